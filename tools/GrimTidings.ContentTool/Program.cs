@@ -1,10 +1,32 @@
 namespace GrimTidings.ContentTool;
 
+/// <summary>Entry point: dispatches a verb to the command that owns it.</summary>
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        Console.WriteLine("GrimTidings.ContentTool: not built yet");
-        return 0;
+        if (args.Length == 0)
+        {
+            Console.Error.WriteLine("usage: ContentTool validate|vars|stats|tag|contact-sheet OUT.png|save-dump FILE [--content DIR]");
+            return 2;
+        }
+
+        var rest = args.Skip(1).ToArray();
+        return args[0] switch
+        {
+            "validate" => NarrativeCommands.Validate(rest),
+            "vars" => NarrativeCommands.Vars(rest),
+            "stats" => NarrativeCommands.Stats(rest),
+            "tag" => NarrativeCommands.Tag(rest),
+            "contact-sheet" => ContactSheetCommand.Run(rest),
+            "save-dump" => SaveDumpCommand.Run(rest),
+            _ => Unknown(args[0]),
+        };
+    }
+
+    private static int Unknown(string verb)
+    {
+        Console.Error.WriteLine($"unknown verb '{verb}'");
+        return 2;
     }
 }
