@@ -1,0 +1,103 @@
+using System.Collections;
+using GrimTidings.Engine.Routines;
+
+namespace GrimTidings.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a game object. Lifecycle (see ARCHITECTURE.md, "Frame loop"):
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the component is added to an object that is active in the hierarchy, or when the object first becomes active.</item>
+/// <item><see cref="OnEnable"/> after Awake and whenever the component or its object becomes enabled/active again.</item>
+/// <item><see cref="Start"/> once, at the start of the first frame in which the component is enabled after being added.</item>
+/// <item><see cref="Update"/> every frame, then routines advance, then <see cref="LateUpdate"/>.</item>
+/// <item><see cref="OnDisable"/> when the component or its object is disabled or destroyed.</item>
+/// <item><see cref="OnDestroy"/> once, when the destruction is committed at the end of the frame.</item>
+/// </list>
+/// Components added during a frame join the update list from the next frame on; removals are committed at frame end.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public GameObject GameObject { get; internal set; } = null!;
+
+    public Transform Transform => GameObject.Transform;
+
+    public GameEngine Engine => GameObject.Engine;
+
+    public string Name => GameObject.Name;
+
+    /// <summary>True once <see cref="GameObject.Destroy"/> or <see cref="Object.Destroy"/> has been committed.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool Awoken { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal bool EnabledCalled { get; set; }
+
+    internal bool PendingDestroy { get; set; }
+
+    /// <summary>The component's own switch; it runs only while enabled and its object is active in the hierarchy.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            _enabled = value;
+            GameObject.RefreshComponentState(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
+
+    /// <summary>Starts a timed routine owned by this component's object; it stops when the object is destroyed or deactivated.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null)
+        {
+            Engine.Routines.Stop(routine);
+        }
+    }
+
+    public void StopAllRoutines() => Engine.Routines.StopAll(this);
+}
