@@ -80,7 +80,8 @@ public sealed class RoutineRunner
                 continue;
             }
 
-            if (!r.Owner.IsActiveAndEnabled)
+            // A destruction is committed at frame end, but its routines stop as soon as it is asked for.
+            if (!r.Owner.IsActiveAndEnabled || r.Owner.PendingDestroy || r.Owner.GameObject.PendingDestroy)
             {
                 r.IsRunning = false;
                 continue;
