@@ -370,6 +370,8 @@ public sealed class ObjectRegistry
 
     private GameObject CopyTree(GameObject original, Transform? parent, CloneMap map, List<Component> copies)
     {
+        // Snapshot first: the copy may be placed under the original itself.
+        var children = original.Transform.Children.ToArray();
         var go = Create(original.Name, parent);
         go.Layer = original.Layer;
         go.Tag = original.Tag;
@@ -392,7 +394,7 @@ public sealed class ObjectRegistry
             copies.Add(copy);
         }
 
-        foreach (var child in original.Transform.Children.ToArray())
+        foreach (var child in children)
         {
             if (!child.GameObject.PendingDestroy)
             {
