@@ -7,6 +7,9 @@ using GrimTidings.Narrative;
 
 namespace GrimTidings.Game.Core;
 
+// The options screen's namespace would hide the options record here.
+using OptionsRecord = GrimTidings.Game.State.Options;
+
 /// <summary>The machine as the game state sees it: version, clock, culture, screen, language and volumes.</summary>
 public sealed class GamePlatformLinks(GameEngine engine, NarrativeRuntime narrative, Func<CultureInfo> culture) : IPlatformLinks
 {
@@ -29,5 +32,5 @@ public sealed class GamePlatformLinks(GameEngine engine, NarrativeRuntime narrat
 
     public void SetLanguage(ESupportedLanguageCode language) => narrative.SetLanguage(SupportedLanguages.NameOf(language));
 
-    public void ApplyVolumes(Options options) => AudioManager.instance?.ApplyVolumes(options);
+    public void ApplyVolumes(OptionsRecord options) => AudioManager.instance?.ApplyVolumes(options);
 }
