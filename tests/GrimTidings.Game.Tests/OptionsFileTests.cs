@@ -98,4 +98,28 @@ public sealed class OptionsFileTests : IDisposable
     {
         Assert.Equal(expected, new Options().GetVolumeMusicLowered(talking), 5);
     }
+
+    [Theory]
+    [InlineData("-45", true, 45)]
+    [InlineData("60", true, 60)]
+    [InlineData("-2147483648", false, 30)]
+    [InlineData("2147483647", true, int.MaxValue)]
+    [InlineData("12.5", false, 30)]
+    [InlineData("soon", false, 30)]
+    public void TheVoteTimerTakesTheAbsoluteWholeNumber(string typed, bool taken, int stored)
+    {
+        var options = new Options();
+        Assert.Equal(taken, options.TrySetStreamVoteTimer(typed));
+        Assert.Equal(stored, options.StreamVoteTimer);
+    }
+
+    [Fact]
+    public void StreamTextsAreStoredInLowerCase()
+    {
+        var options = new Options();
+        options.SetStreamTexts(commandLive: "!SPARE", channel: "ReaperTV");
+        Assert.Equal("!spare", options.StreamCommandLive);
+        Assert.Equal("reapertv", options.StreamChannel);
+        Assert.Equal("!die", options.StreamCommandDie);
+    }
 }
