@@ -19,4 +19,16 @@ public class NrbfRoundTripTests
         var back = SaveFileDecoder.DecodeSave(bytes);
         NrbfFixtures.AssertEqual(data, back);
     }
+
+    [Fact]
+    public void MapsAndListsOfOneTypeWithAndWithoutEntriesShareAFile()
+    {
+        var data = NrbfFixtures.PopulatedSave();
+        data.LatestFinishedPlayerState.ShopVars.Clear();
+        data.CurrentPlayerState.DailyProfileIDs[4] = [];
+        data.LatestFinishedPlayerState.ItemPositions.Clear();
+        data.CurrentPlayerState.SavedNews = [];
+
+        NrbfFixtures.AssertEqual(data, SaveFileDecoder.DecodeSave(SaveFileEncoder.Encode(data)));
+    }
 }

@@ -47,12 +47,35 @@ public sealed class Options
     public void SetVolumeMusic(float volume) => VolumeMusic = volume;
 
     /// <summary>
+    /// Takes the vote length typed into the options screen: a whole number, stored as its absolute value.
+    /// Text that is not a whole number, and the one number without an absolute value, leave the timer unchanged.
+    /// </summary>
+    public bool TrySetStreamVoteTimer(string text)
+    {
+        if (!int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var seconds) || seconds == int.MinValue)
+        {
+            return false;
+        }
+
+        StreamVoteTimer = Math.Abs(seconds);
+        return true;
+    }
+
+    /// <summary>Chat channel and commands are compared in lower case, so they are stored so.</summary>
+    public void SetStreamTexts(string? channel = null, string? commandLive = null, string? commandDie = null)
+    {
+        StreamChannel = channel?.ToLowerInvariant() ?? StreamChannel;
+        StreamCommandLive = commandLive?.ToLowerInvariant() ?? StreamCommandLive;
+        StreamCommandDie = commandDie?.ToLowerInvariant() ?? StreamCommandDie;
+    }
+
+    /// <summary>
     /// Gives a record that never saw a screen (0 × 0) the screen's current resolution, so a later screen-mode
     /// change never asks for a 0 × 0 screen. Returns true when it changed the record.
     /// </summary>
     public bool EnsureResolution(ResolutionSerializable current)
     {
-        if (!CurrentResolution.IsEmpty || current.IsEmpty)
+        if (!CurrentResolution.IsEmpty() || current.IsEmpty())
         {
             return false;
         }

@@ -23,7 +23,7 @@ public sealed class ResolutionSerializable
 #pragma warning restore IDE1006
 
     /// <summary>True for the 0 × 0 an options record holds before it ever saw a screen.</summary>
-    public bool IsEmpty => width <= 0 || height <= 0;
+    public bool IsEmpty() => width <= 0 || height <= 0;
 
     public override bool Equals(object? obj) => obj is ResolutionSerializable r && r.width == width && r.height == height && r.refreshRate == refreshRate;
 

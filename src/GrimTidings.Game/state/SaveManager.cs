@@ -155,6 +155,9 @@ public sealed partial class SaveManager : ManagerBase
             }
 
             _failedSaves++;
+
+            // Also a forced save that failed is tried again on the next frame.
+            bSaveNextFrame = true;
         }
         finally
         {

@@ -16,7 +16,7 @@ public sealed class NrbfWriter
     private readonly BinaryWriter _out;
     private readonly string _libraryName;
     private readonly Queue<(int Id, NrbfValue Value)> _pending = new();
-    private readonly Dictionary<(string TypeName, bool IsSystem), int> _metadataIds = new();
+    private readonly Dictionary<(string TypeName, bool IsSystem, string Layout), int> _metadataIds = new();
     private int _nextId = 1;
     private int _libraryId = NoLibrary;
 
@@ -88,7 +88,8 @@ public sealed class NrbfWriter
 
     private void WriteObjectRecord(int id, NrbfObject obj)
     {
-        var key = (obj.TypeName, obj.IsSystemClass);
+        // Metadata is shared only by records of the same layout: an empty dictionary lacks "KeyValuePairs".
+        var key = (obj.TypeName, obj.IsSystemClass, Layout(obj));
         if (_metadataIds.TryGetValue(key, out var metadataId))
         {
             _out.Write((byte)SerializationRecordType.ClassWithId);
@@ -137,6 +138,9 @@ public sealed class NrbfWriter
             }
         }
     }
+
+    private static string Layout(NrbfObject obj) =>
+        string.Join(";", obj.Members.Select(m => m.Name + ":" + m.Type.Kind + ":" + m.Type.Primitive + ":" + m.Type.ClassName));
 
     private static T Expect<T>(NrbfMember member) where T : NrbfValue =>
         member.Value as T ?? throw new InvalidOperationException($"Member '{member.Name}' needs a {typeof(T).Name}.");
