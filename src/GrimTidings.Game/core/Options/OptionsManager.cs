@@ -135,7 +135,7 @@ public sealed class OptionsManager : ManagerBase
         var record = Record;
 
         // A record that never saw a screen (an unreadable file) would ask for a 0 × 0 screen.
-        if (record.CurrentResolution.IsEmpty)
+        if (record.CurrentResolution.IsEmpty())
         {
             var current = Screen.CurrentResolution;
             record.CurrentResolution = new ResolutionSerializable(current.Width, current.Height, current.RefreshRate);
@@ -271,9 +271,9 @@ public sealed class OptionsManager : ManagerBase
             PlayTestSound();
             StreamerModeChanged?.Invoke(on);
         });
-        w.StreamChannel.OnEndEdit.AddListener(text => StoreText(text, (r, v) => r.StreamChannel = v));
-        w.StreamCommandLive.OnEndEdit.AddListener(text => StoreText(text, (r, v) => r.StreamCommandLive = v));
-        w.StreamCommandDie.OnEndEdit.AddListener(text => StoreText(text, (r, v) => r.StreamCommandDie = v));
+        w.StreamChannel.OnEndEdit.AddListener(text => StoreTexts(() => Record.SetStreamTexts(channel: text)));
+        w.StreamCommandLive.OnEndEdit.AddListener(text => StoreTexts(() => Record.SetStreamTexts(commandLive: text)));
+        w.StreamCommandDie.OnEndEdit.AddListener(text => StoreTexts(() => Record.SetStreamTexts(commandDie: text)));
         w.StreamVoteTimer.OnEndEdit.AddListener(OnVoteTimerTyped);
         w.StreamerSettingsOpen.OnClick.AddListener(() => ShowStreamerSettings(true));
         w.StreamerSettingsClose.OnClick.AddListener(() => ShowStreamerSettings(false));
@@ -281,18 +281,16 @@ public sealed class OptionsManager : ManagerBase
 
     private void OnVoteTimerTyped(string text)
     {
-        if (!VoteTimerText.TryParse(text, out var seconds))
+        // Not a whole number, or -2147483648 (no absolute value in an int): the timer stays as it was.
+        if (Record.TrySetStreamVoteTimer(text.Trim()))
         {
-            return;
+            Save();
         }
-
-        Record.StreamVoteTimer = seconds;
-        Save();
     }
 
-    private void StoreText(string text, Action<OptionsRecord, string> store)
+    private void StoreTexts(Action store)
     {
-        store(Record, text.ToLowerInvariant());
+        store();
         Save();
     }
 
