@@ -178,4 +178,15 @@ public sealed class StartupTests
         Assert.Null(GameManager.instance!.GetIntroDialogue());
         Assert.Equal("day01", GameManager.instance.CurrentDay!.TechnicalName);
     }
+
+    [Fact]
+    public void TheRepositoryContentIsFoundAndBoots()
+    {
+        var folder = Scenes.GameInstaller.FindContentFolder();
+        Assert.NotNull(folder);
+        using var game = new StartupTestGame(new Narrative.Content.DirectoryContentFileSystem(folder!));
+
+        Assert.Equal("day01", GameManager.instance!.CurrentDay!.TechnicalName);
+        Assert.NotNull(GameManager.instance.GetIntroDialogue());
+    }
 }
