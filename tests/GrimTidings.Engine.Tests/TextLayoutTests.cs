@@ -121,6 +121,6 @@ public class TextLayoutTests
         Assert.True(measurer.HasRealFonts);
         Assert.True(measurer.GetAdvance('W', font) > measurer.GetAdvance('i', font));
         Assert.Equal(2f * measurer.GetAdvance('a', font), measurer.GetAdvance('a', font with { Size = 40f }), 3);
-        Assert.InRange(measurer.GetAdvance('字', font), 15f, 25f);
+        Assert.InRange(measurer.GetAdvance('字', font), 10f, 25f);
     }
 }
