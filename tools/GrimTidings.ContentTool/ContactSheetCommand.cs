@@ -6,7 +6,7 @@ namespace GrimTidings.ContentTool;
 /// <summary>
 /// Renders every SVG under assets/art plus a set of generated portraits into one labelled grid,
 /// so the whole art set can be checked by eye in a single picture.
-/// Usage: contact-sheet OUT.png [--art DIR] [--only PREFIX] [--cell PX] [--columns N] [--portraits N]
+/// Usage: contact-sheet OUT.png [--art DIR] [--only PREFIX,PREFIX] [--cell PX] [--columns N] [--portraits N]
 /// </summary>
 internal static class ContactSheetCommand
 {
@@ -17,7 +17,7 @@ internal static class ContactSheetCommand
         var options = ContactSheetOptions.Parse(args);
         if (options is null)
         {
-            Console.Error.WriteLine("usage: contact-sheet OUT.png [--art DIR] [--only PREFIX] [--cell PX] [--columns N] [--portraits N]");
+            Console.Error.WriteLine("usage: contact-sheet OUT.png [--art DIR] [--only PREFIX,PREFIX] [--cell PX] [--columns N] [--portraits N]");
             return 2;
         }
 
@@ -32,7 +32,7 @@ internal static class ContactSheetCommand
         foreach (var file in Directory.EnumerateFiles(artDir, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var label = Path.GetRelativePath(artDir, file).Replace('\\', '/');
-            if (options.Only is not null && !label.StartsWith(options.Only, StringComparison.Ordinal))
+            if (options.Only is not null && !options.Only.Split(',').Any(prefix => label.StartsWith(prefix, StringComparison.Ordinal)))
             {
                 continue;
             }
@@ -40,7 +40,7 @@ internal static class ContactSheetCommand
             entries.Add(new ContactSheetEntry(label, File.ReadAllText(file)));
         }
 
-        if (options.Only is null || options.Only.StartsWith("portrait", StringComparison.Ordinal))
+        if (options.Only is null || options.Only.Split(',').Any(prefix => prefix.StartsWith("portrait", StringComparison.Ordinal)))
         {
             entries.AddRange(SamplePortraits(options.PortraitCount));
         }
