@@ -60,7 +60,6 @@ def drawer(side):
     s.shaded(rr(300, 462, 160, 40, 20), GOLD, 4, 6)
     s.fill(rr(330, 474, 100, 14, 7), GOLD[1], outline=False)
     lx = 120 if side == 'left' else 520
-    s.shaded(rr(lx, 462, 120, 56, 6), PAPER, 4, 4)
     s.shaded(rr(lx - 10, 456, 140, 68, 8), GOLD, 0, 0)
     s.shaded(rr(lx, 464, 120, 52, 4), PAPER, 4, 4)
     save(f'desk/drawer_{side}.svg', s)

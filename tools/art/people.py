@@ -46,7 +46,6 @@ def office_background():
                     x += w + 4
         s.shaded(rr(bx - 10, 110, 500, 24, 4), WOOD_LIGHT, 0, 6)
     # a great wall clock with no hands: time is Fate's business
-    s.shaded(circ(960, 40, 0.1), GOLD, 0, 0, outline=False)
     save('office/office_background.svg', s)
 
 
