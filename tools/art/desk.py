@@ -5,7 +5,6 @@ from gt import *
 
 def desk_top():
     s = Svg(1920, 1080)
-    s.add(f'<rect width="1920" height="1080" fill="{NIGHT[1]}"/>')
     # desk surface: planks running left to right, front edge at y=900
     top = poly([(0, 0), (1920, 0), (1920, 900), (0, 900)])
     s.shaded(top, WOOD, 0, 0, outline=False)
@@ -40,6 +39,15 @@ def desk_top():
     s.stroke('M0 960 L1920 960')
     s.fill(poly([(0, 963), (1920, 963), (1920, 1000), (0, 1000)]), '#140F18', outline=False, opacity=0.55)
     save('desk/desk_top.svg', s)
+
+
+def desk_floor():
+    # what lies below the desk's front edge: the dark office floor the drawers slide out over
+    s = Svg(1920, 1080)
+    s.add(f'<rect width="1920" height="1080" fill="{NIGHT[1]}"/>')
+    for x in range(0, 1920, 240):
+        s.stroke(f'M{x} 900 L{x - 120} 1080', color=NIGHT[0], width=LW)
+    save('desk/desk_floor.svg', s)
 
 
 def drawer(side):
@@ -118,6 +126,7 @@ def eraser():
 
 if __name__ == '__main__':
     desk_top()
+    desk_floor()
     drawer('left')
     drawer('right')
     drawer_mask()
