@@ -1,0 +1,7 @@
+namespace GrimTidings.Narrative.Content;
+
+internal enum ScriptBlockKind
+{
+    Dialogue,
+    Flow,
+}

@@ -1,0 +1,14 @@
+namespace GrimTidings.Narrative.Database;
+
+/// <summary>
+/// A link to an object by technical name (or folder path), as game configuration sets it. It may be empty;
+/// resolve it with <see cref="NarrativeDatabase.Resolve"/>.
+/// </summary>
+public readonly record struct ObjectReference(string? TechnicalName)
+{
+    public static ObjectReference Empty { get; } = new(null);
+
+    public bool IsEmpty => string.IsNullOrEmpty(TechnicalName);
+
+    public override string ToString() => TechnicalName ?? string.Empty;
+}

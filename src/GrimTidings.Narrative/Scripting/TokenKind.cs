@@ -1,0 +1,31 @@
+namespace GrimTidings.Narrative.Scripting;
+
+internal enum TokenKind
+{
+    Name,
+    Integer,
+    String,
+    True,
+    False,
+    Bang,
+    AndAnd,
+    OrOr,
+    EqualEqual,
+    BangEqual,
+    Less,
+    LessEqual,
+    Greater,
+    GreaterEqual,
+    Plus,
+    Minus,
+    Star,
+    Slash,
+    Percent,
+    LeftParen,
+    RightParen,
+    Equal,
+    PlusEqual,
+    MinusEqual,
+    Semicolon,
+    End,
+}
