@@ -27,7 +27,7 @@ public abstract class Component
 
     public string Name => GameObject.Name;
 
-    /// <summary>True once <see cref="GameObject.Destroy"/> or <see cref="Object.Destroy"/> has been committed.</summary>
+    /// <summary>True once the destruction of the component or its object has been committed.</summary>
     public bool IsDestroyed { get; internal set; }
 
     internal bool Awoken { get; set; }
@@ -82,6 +82,28 @@ public abstract class Component
 
     protected internal virtual void OnDestroy()
     {
+    }
+
+    /// <summary>
+    /// Called on a copy made by <see cref="GameEngine.Instantiate(GameObject, Transform?)"/> after every object and component
+    /// of the tree was copied (memberwise) and before anything wakes. Point references at the copied tree with
+    /// <paramref name="map"/> and give the copy its own mutable collections here.
+    /// </summary>
+    protected internal virtual void OnCloned(CloneMap map)
+    {
+    }
+
+    /// <summary>A memberwise copy detached from any object, with the lifecycle state of a new component.</summary>
+    internal Component CopyForClone()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.GameObject = null!;
+        copy.IsDestroyed = false;
+        copy.Awoken = false;
+        copy.Started = false;
+        copy.EnabledCalled = false;
+        copy.PendingDestroy = false;
+        return copy;
     }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

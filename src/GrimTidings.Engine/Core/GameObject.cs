@@ -54,11 +54,24 @@ public sealed class GameObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Adds a component and sets it up before it wakes.</summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        var component = new T();
+        configure(component);
+        return (T)AddComponent(component);
+    }
+
     public Component AddComponent(Component component)
     {
         if (IsDestroyed)
         {
             throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
+        }
+
+        if (component.GameObject is not null)
+        {
+            throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.GameObject.Name}'.");
         }
 
         component.GameObject = this;
@@ -130,7 +143,20 @@ public sealed class GameObject
 
     internal void RemoveComponentNow(Component component) => _components.Remove(component);
 
-    internal void OnParentChanged() => RefreshHierarchyState();
+    internal void OnParentChanged()
+    {
+        // A child lives and dies with its root, so it takes the new parent's scene (or persistence).
+        if (Transform.Parent is { } parent)
+        {
+            var scene = parent.GameObject.Scene;
+            foreach (var t in Transform.SelfAndDescendants())
+            {
+                t.GameObject.Scene = scene;
+            }
+        }
+
+        RefreshHierarchyState();
+    }
 
     internal void RefreshComponentState(Component component) => Engine.Objects.RefreshComponent(component);
 

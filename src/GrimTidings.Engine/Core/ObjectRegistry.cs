@@ -13,6 +13,9 @@ public sealed class ObjectRegistry
     private readonly List<Component> _pendingStart = new();
     private readonly List<GameObject> _pendingDestroyObjects = new();
     private readonly List<Component> _pendingDestroyComponents = new();
+    private readonly List<GameObject> _persistent = new();
+    private readonly List<Component> _deferredWakes = new();
+    private int _wakeSuspended;
 
     internal ObjectRegistry(GameEngine engine)
     {
@@ -65,9 +68,17 @@ public sealed class ObjectRegistry
         }
     }
 
-    /// <summary>Makes an object (and its children) survive scene loads.</summary>
+    /// <summary>Persistent root objects in the order they were made persistent.</summary>
+    public IReadOnlyList<GameObject> Persistent => _persistent;
+
+    /// <summary>Makes an object (and its children) survive scene loads; a child is first moved to the root.</summary>
     public void MakePersistent(GameObject go)
     {
+        if (go.IsDestroyed || go.PendingDestroy)
+        {
+            return;
+        }
+
         if (go.Transform.Parent is not null)
         {
             go.Transform.SetParent(null);
@@ -76,6 +87,66 @@ public sealed class ObjectRegistry
         foreach (var t in go.Transform.SelfAndDescendants())
         {
             t.GameObject.Scene = null;
+        }
+
+        if (!_persistent.Contains(go))
+        {
+            _persistent.Add(go);
+        }
+    }
+
+    /// <summary>Queues every persistent object for destruction at the end of the frame (a restart).</summary>
+    public void DestroyAllPersistent()
+    {
+        foreach (var go in _objects.Where(o => o.IsPersistent && o.Transform.Parent is null).ToArray())
+        {
+            Destroy(go);
+        }
+    }
+
+    /// <summary>Builds a new object tree from <paramref name="template"/>; its components wake once the tree is complete.</summary>
+    public GameObject Instantiate(ObjectTemplate template, Transform? parent = null)
+    {
+        SuspendWakes();
+        try
+        {
+            var root = Create(template.Name, parent);
+            template.Build(root);
+            return root;
+        }
+        finally
+        {
+            ResumeWakes();
+        }
+    }
+
+    /// <summary>
+    /// Copies an object tree: names, layers, tags, active flags, local poses and components (memberwise, then each
+    /// component's <see cref="Component.OnCloned"/>). The copy joins <paramref name="parent"/>'s scene, or the active scene.
+    /// </summary>
+    public GameObject Instantiate(GameObject original, Transform? parent = null)
+    {
+        if (original.IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot copy destroyed object '{original.Name}'.");
+        }
+
+        SuspendWakes();
+        try
+        {
+            var map = new CloneMap();
+            var copies = new List<Component>();
+            var root = CopyTree(original, parent, map, copies);
+            foreach (var c in copies)
+            {
+                Guard(c, "OnCloned", () => c.OnCloned(map));
+            }
+
+            return root;
+        }
+        finally
+        {
+            ResumeWakes();
         }
     }
 
@@ -118,6 +189,16 @@ public sealed class ObjectRegistry
     {
         if (c.IsDestroyed || c.PendingDestroy)
         {
+            return;
+        }
+
+        if (_wakeSuspended > 0)
+        {
+            if (!_deferredWakes.Contains(c))
+            {
+                _deferredWakes.Add(c);
+            }
+
             return;
         }
 
@@ -250,6 +331,7 @@ public sealed class ObjectRegistry
                 foreach (var t in all)
                 {
                     t.GameObject.IsDestroyed = true;
+                    _persistent.Remove(t.GameObject);
                     _engine.Routines.StopAllOf(t.GameObject);
                     _objects.Remove(t.GameObject);
                 }
@@ -268,6 +350,61 @@ public sealed class ObjectRegistry
         }
 
         CommitDestroys();
+    }
+
+    private GameObject CopyTree(GameObject original, Transform? parent, CloneMap map, List<Component> copies)
+    {
+        var go = Create(original.Name, parent);
+        go.Layer = original.Layer;
+        go.Tag = original.Tag;
+        go.SetActive(original.ActiveSelf);
+        go.Transform.LocalPosition = original.Transform.LocalPosition;
+        go.Transform.LocalRotation = original.Transform.LocalRotation;
+        go.Transform.LocalScale = original.Transform.LocalScale;
+        map.Add(original, go);
+        map.Add(original.Transform, go.Transform);
+        foreach (var c in original.Components)
+        {
+            if (c.PendingDestroy || c.IsDestroyed)
+            {
+                continue;
+            }
+
+            var copy = c.CopyForClone();
+            map.Add(c, copy);
+            go.AddComponent(copy);
+            copies.Add(copy);
+        }
+
+        foreach (var child in original.Transform.Children.ToArray())
+        {
+            if (!child.GameObject.PendingDestroy)
+            {
+                CopyTree(child.GameObject, go.Transform, map, copies);
+            }
+        }
+
+        return go;
+    }
+
+    private void SuspendWakes() => _wakeSuspended++;
+
+    private void ResumeWakes()
+    {
+        if (--_wakeSuspended > 0)
+        {
+            return;
+        }
+
+        var wakes = _deferredWakes.ToArray();
+        _deferredWakes.Clear();
+        foreach (var c in wakes)
+        {
+            if (c.GameObject.ActiveInHierarchy)
+            {
+                Wake(c);
+            }
+        }
     }
 
     private void FinishComponent(Component c)

@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace GrimTidings.Engine.Input;
+
+/// <summary>
+/// Input for headless runs, tests and bots: calls change the held state, which the engine reads at the next frame.
+/// A press and its release must be at least one frame apart to be seen, as with a real device.
+/// Wheel movement and typed text are delivered once, on the next frame. Touch phases are worked out per frame.
+/// </summary>
+public sealed class ScriptedInputSource : IInputSource
+{
+    private readonly HashSet<MouseButton> _buttons = new();
+    private readonly HashSet<Key> _keys = new();
+    private readonly Dictionary<int, ScriptedTouch> _touches = new();
+    private readonly System.Text.StringBuilder _typed = new();
+    private float _wheel;
+
+    public Vector2 MousePosition { get; private set; }
+
+    public bool MouseInScreen { get; set; } = true;
+
+    public void MoveMouse(Vector2 screenPoint) => MousePosition = screenPoint;
+
+    public void PressButton(MouseButton button = MouseButton.Left) => _buttons.Add(button);
+
+    public void ReleaseButton(MouseButton button = MouseButton.Left) => _buttons.Remove(button);
+
+    public void PressKey(Key key) => _keys.Add(key);
+
+    public void ReleaseKey(Key key) => _keys.Remove(key);
+
+    /// <summary>Adds wheel notches for the next frame; positive is up.</summary>
+    public void Scroll(float notches) => _wheel += notches;
+
+    public void TypeText(string text) => _typed.Append(text);
+
+    public void BeginTouch(int fingerId, Vector2 screenPoint) =>
+        _touches[fingerId] = new ScriptedTouch(screenPoint, screenPoint, IsNew: true);
+
+    public void MoveTouch(int fingerId, Vector2 screenPoint)
+    {
+        if (_touches.TryGetValue(fingerId, out var t))
+        {
+            _touches[fingerId] = t with { Position = screenPoint };
+        }
+    }
+
+    public void EndTouch(int fingerId)
+    {
+        if (_touches.TryGetValue(fingerId, out var t))
+        {
+            _touches[fingerId] = t with { Ending = true };
+        }
+    }
+
+    /// <summary>Lets go of every button, key and touch.</summary>
+    public void ReleaseAll()
+    {
+        _buttons.Clear();
+        _keys.Clear();
+        foreach (var id in _touches.Keys.ToArray())
+        {
+            EndTouch(id);
+        }
+    }
+
+    public void Fill(InputFrame frame)
+    {
+        frame.MousePosition = MousePosition;
+        frame.MouseInScreen = MouseInScreen;
+        frame.ButtonsHeld.UnionWith(_buttons);
+        frame.KeysHeld.UnionWith(_keys);
+        frame.WheelDelta = _wheel;
+        frame.TypedText.Append(_typed);
+        _wheel = 0f;
+        _typed.Clear();
+
+        foreach (var (id, t) in _touches.OrderBy(p => p.Key).ToArray())
+        {
+            if (t.Gone)
+            {
+                _touches.Remove(id);
+                continue;
+            }
+
+            TouchPhase phase;
+            // A touch that begins and ends between two frames still shows its Began frame first.
+            if (t.IsNew)
+            {
+                phase = TouchPhase.Began;
+                _touches[id] = t with { IsNew = false, LastPosition = t.Position };
+            }
+            else if (t.Ending)
+            {
+                phase = TouchPhase.Ended;
+                _touches[id] = t with { Gone = true, LastPosition = t.Position };
+            }
+            else
+            {
+                phase = t.Position == t.LastPosition ? TouchPhase.Stationary : TouchPhase.Moved;
+                _touches[id] = t with { LastPosition = t.Position };
+            }
+
+            frame.Touches.Add(new Touch(id, t.Position, phase, t.IsNew ? Vector2.Zero : t.Position - t.LastPosition));
+        }
+    }
+
+    private readonly record struct ScriptedTouch(Vector2 Position, Vector2 LastPosition, bool IsNew, bool Ending = false, bool Gone = false);
+}

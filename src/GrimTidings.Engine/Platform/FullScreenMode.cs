@@ -1,0 +1,10 @@
+namespace GrimTidings.Engine.Platform;
+
+/// <summary>How the game's window covers the display.</summary>
+public enum FullScreenMode
+{
+    ExclusiveFullScreen = 0,
+    FullScreenWindow = 1,
+    MaximizedWindow = 2,
+    Windowed = 3,
+}
