@@ -4,7 +4,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        Console.WriteLine("GrimTidings.Desktop: not built yet");
+        GrimTidings.Engine.MonoGame.Hosting.PrototypeRunner.Run(args[0], args[1], 0.5f);
         return 0;
     }
 }
