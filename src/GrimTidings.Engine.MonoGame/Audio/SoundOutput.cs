@@ -1,5 +1,4 @@
 using GrimTidings.Engine.Logging;
-using GrimTidings.Engine.Logging;
 using Microsoft.Xna.Framework.Audio;
 
 namespace GrimTidings.Engine.MonoGame.Audio;

@@ -44,7 +44,7 @@ internal sealed class TextureStore : IDisposable
             return null;
         }
 
-        if (entry.Svg is { } svg && NeedsRescale(entry.Texture, pixelWidth, pixelHeight))
+        if (entry.Svg is { } svg && (entry.Texture is null || NeedsRescale(Math.Max(entry.Texture.Width, entry.Texture.Height), pixelWidth, pixelHeight)))
         {
             var (w, h) = RasterSize(pixelWidth, pixelHeight, entry.NaturalWidth, entry.NaturalHeight);
             try
@@ -84,15 +84,11 @@ internal sealed class TextureStore : IDisposable
         return texture;
     }
 
-    internal static bool NeedsRescale(Texture2D? current, float pixelWidth, float pixelHeight)
+    /// <summary>Whether a raster whose longer side is <paramref name="longerSide"/> pixels is too coarse or too fine for the drawn size.</summary>
+    internal static bool NeedsRescale(int longerSide, float pixelWidth, float pixelHeight)
     {
-        if (current is null)
-        {
-            return true;
-        }
-
         var wanted = Math.Max(pixelWidth, pixelHeight);
-        var have = (float)Math.Max(current.Width, current.Height);
+        var have = (float)longerSide;
         if (wanted <= 0 || float.IsNaN(wanted))
         {
             return false;
