@@ -4,16 +4,20 @@ using GrimTidings.Engine.Routines;
 namespace GrimTidings.Engine.Core;
 
 /// <summary>
-/// Behaviour attached to a game object. Lifecycle (see ARCHITECTURE.md, "Frame loop"):
+/// Behaviour attached to a game object. The one description of the lifecycle (the frame loop is in ARCHITECTURE.md):
 /// <list type="number">
-/// <item><see cref="Awake"/> once, when the component is added to an object that is active in the hierarchy, or when the object first becomes active.</item>
-/// <item><see cref="OnEnable"/> after Awake and whenever the component or its object becomes enabled/active again.</item>
-/// <item><see cref="Start"/> once, at the start of the first frame in which the component is enabled after being added.</item>
-/// <item><see cref="Update"/> every frame, then routines advance, then <see cref="LateUpdate"/>.</item>
-/// <item><see cref="OnDisable"/> when the component or its object is disabled or destroyed.</item>
-/// <item><see cref="OnDestroy"/> once, when the destruction is committed at the end of the frame.</item>
+/// <item><see cref="Awake"/> once, as soon as the component is on an object that is active in the hierarchy: at
+/// <c>AddComponent</c>, when the object is activated, or — for templates and copies — once the whole tree is built.</item>
+/// <item><see cref="OnEnable"/> right after Awake, and again whenever the component or its object is re-enabled.</item>
+/// <item><see cref="Start"/> once, at the start of the first frame after the add in which the component is enabled.</item>
+/// <item><see cref="Update"/> every frame, then the routines advance, then <see cref="LateUpdate"/>. A component added
+/// during a frame first updates in the next frame.</item>
+/// <item><see cref="OnDisable"/> when the component or its object is disabled, and before destruction.</item>
+/// <item><see cref="OnDestroy"/> once, when the destruction is committed at the end of the frame (children first).
+/// Only components that woke get it.</item>
 /// </list>
-/// Components added during a frame join the update list from the next frame on; removals are committed at frame end.
+/// Disabling, deactivating or destroying stops the component's routines. Exceptions in these methods are logged
+/// with the component and object name, and the frame goes on.
 /// </summary>
 public abstract class Component
 {
@@ -50,7 +54,12 @@ public abstract class Component
             }
 
             _enabled = value;
-            GameObject.RefreshComponentState(this);
+
+            // Null while a component is configured before it is added to an object.
+            if (GameObject is not null)
+            {
+                GameObject.RefreshComponentState(this);
+            }
         }
     }
 

@@ -15,6 +15,7 @@ namespace GrimTidings.Engine.Core;
 public sealed class GameEngine
 {
     private readonly List<Camera> _cameras = new();
+    private bool _rethrow;
 
     /// <summary>An engine on a headless platform (1280×720, scripted input).</summary>
     public GameEngine(Log? log = null)
@@ -78,7 +79,15 @@ public sealed class GameEngine
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     /// <summary>Tests set this so a failing component fails the test instead of being logged.</summary>
-    public bool RethrowComponentExceptions { get; set; }
+    public bool RethrowComponentExceptions
+    {
+        get => _rethrow;
+        set
+        {
+            _rethrow = value;
+            Routines.RethrowExceptions = value;
+        }
+    }
 
     public GameObject CreateObject(string name, Transform? parent = null) => Objects.Create(name, parent);
 

@@ -179,8 +179,18 @@ public sealed class ObjectRegistry
     /// <summary>Destroys an object at once (scene unloads and tests; normal code uses <see cref="Destroy"/>).</summary>
     public void DestroyImmediate(GameObject go)
     {
-        Destroy(go);
-        CommitDestroys();
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+
+        _pendingDestroyObjects.Remove(go);
+        foreach (var t in go.Transform.SelfAndDescendants())
+        {
+            t.GameObject.PendingDestroy = true;
+        }
+
+        DestroyNow(go);
     }
 
     internal void RegisterComponent(Component c) => _pendingAdd.Add(c);
@@ -314,31 +324,37 @@ public sealed class ObjectRegistry
             _pendingDestroyObjects.Clear();
             foreach (var go in objs)
             {
-                if (go.IsDestroyed)
-                {
-                    continue;
-                }
-
-                var all = go.Transform.SelfAndDescendants().Reverse().ToArray();
-                foreach (var t in all)
-                {
-                    foreach (var c in t.GameObject.Components.ToArray())
-                    {
-                        FinishComponent(c);
-                    }
-                }
-
-                foreach (var t in all)
-                {
-                    t.GameObject.IsDestroyed = true;
-                    _persistent.Remove(t.GameObject);
-                    _engine.Routines.StopAllOf(t.GameObject);
-                    _objects.Remove(t.GameObject);
-                }
-
-                go.Transform.DetachFromParent();
+                DestroyNow(go);
             }
         }
+    }
+
+    private void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+
+        // Children finish before their parents, the reverse of the order they were built in.
+        var all = go.Transform.SelfAndDescendants().Reverse().ToArray();
+        foreach (var t in all)
+        {
+            foreach (var c in t.GameObject.Components.ToArray())
+            {
+                FinishComponent(c);
+            }
+        }
+
+        foreach (var t in all)
+        {
+            t.GameObject.IsDestroyed = true;
+            _persistent.Remove(t.GameObject);
+            _engine.Routines.StopAllOf(t.GameObject);
+            _objects.Remove(t.GameObject);
+        }
+
+        go.Transform.DetachFromParent();
     }
 
     /// <summary>Destroys every object of a scene at once (used when the scene is unloaded).</summary>

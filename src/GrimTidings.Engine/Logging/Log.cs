@@ -1,19 +1,5 @@
 namespace GrimTidings.Engine.Logging;
 
-/// <summary>Severity of a log line.</summary>
-public enum LogLevel
-{
-    Plain,
-    Warning,
-    Error,
-}
-
-/// <summary>Receives every log line (console, file, test capture).</summary>
-public interface ILogSink
-{
-    void Write(LogLevel level, string message);
-}
-
 /// <summary>The game's one logger: plain, warning and error lines fanned out to its sinks.</summary>
 public sealed class Log
 {
@@ -27,6 +13,7 @@ public sealed class Log
 
     public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
 
+    /// <summary>A plain line.</summary>
     public void Info(string message) => Write(LogLevel.Plain, message);
 
     public void Warning(string message)
@@ -43,9 +30,16 @@ public sealed class Log
 
     private void Write(LogLevel level, string message)
     {
-        foreach (var sink in _sinks)
+        foreach (var sink in _sinks.ToArray())
         {
-            sink.Write(level, message);
+            try
+            {
+                sink.Write(level, message);
+            }
+            catch (IOException)
+            {
+                // A full disk or a vanished log folder must not stop the game; the other sinks still get the line.
+            }
         }
     }
 }

@@ -28,7 +28,7 @@ public sealed class PhysicsWorld
         var hits = new List<(RaycastHit2D Hit, long Order)>();
         foreach (var c in _colliders)
         {
-            if (!c.IsActiveAndEnabled || c.PendingDestroy || !OnLayers(c.GameObject, layers))
+            if (!c.IsActiveAndEnabled || c.PendingDestroy || c.GameObject.PendingDestroy || !OnLayers(c.GameObject, layers))
             {
                 continue;
             }

@@ -8,6 +8,7 @@ namespace GrimTidings.Engine.Routines;
 /// Steps every routine once per frame after the updates. A routine runs to its first yield when started;
 /// yielding null resumes next frame, a <see cref="RoutineWait"/> when it is satisfied, an enumerator or routine when it ends.
 /// End-of-frame waits resume in a second pass after the late updates.
+/// A routine stops when it ends, when stopped, or when its component is disabled or its object deactivated or destroyed.
 /// </summary>
 public sealed class RoutineRunner
 {
@@ -22,6 +23,9 @@ public sealed class RoutineRunner
     }
 
     public int Count => _routines.Count;
+
+    /// <summary>When set, an exception inside a routine propagates out of the frame instead of being logged.</summary>
+    public bool RethrowExceptions { get; set; }
 
     public Routine Start(Component owner, IEnumerator body)
     {
@@ -76,7 +80,8 @@ public sealed class RoutineRunner
                 continue;
             }
 
-            if (!r.Owner.IsActiveAndEnabled)
+            // A destruction is committed at frame end, but its routines stop as soon as it is asked for.
+            if (!r.Owner.IsActiveAndEnabled || r.Owner.PendingDestroy || r.Owner.GameObject.PendingDestroy)
             {
                 r.IsRunning = false;
                 continue;
@@ -128,7 +133,7 @@ public sealed class RoutineRunner
             {
                 moved = top.MoveNext();
             }
-            catch (Exception ex)
+            catch (Exception ex) when (!RethrowExceptions)
             {
                 _log.Error($"Routine on '{r.Owner.GameObject.Name}' threw: {ex}");
                 r.IsRunning = false;

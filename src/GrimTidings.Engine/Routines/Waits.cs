@@ -2,6 +2,12 @@ using GrimTidings.Engine.Core;
 
 namespace GrimTidings.Engine.Routines;
 
+/// <summary>Frame times are floats, so sums of them miss round durations by a hair; this much is treated as reached.</summary>
+internal static class WaitTolerance
+{
+    public const double Seconds = 1e-6;
+}
+
 /// <summary>Base of everything a routine can yield besides null (one frame) and another routine or enumerator.</summary>
 public abstract class RoutineWait
 {
@@ -12,26 +18,26 @@ public abstract class RoutineWait
 /// <summary>Waits on the scaled clock: the frame time is added each frame until it is no longer below the duration.</summary>
 public sealed class WaitSeconds(float seconds) : RoutineWait
 {
-    private float _elapsed;
+    private double _elapsed;
 
     public float Seconds { get; } = seconds;
 
     internal override bool Tick(GameTimeState time)
     {
         _elapsed += time.DeltaTime;
-        return _elapsed >= Seconds;
+        return _elapsed >= Seconds - WaitTolerance.Seconds;
     }
 }
 
 /// <summary>Waits on the unscaled clock.</summary>
 public sealed class WaitSecondsUnscaled(float seconds) : RoutineWait
 {
-    private float _elapsed;
+    private double _elapsed;
 
     internal override bool Tick(GameTimeState time)
     {
         _elapsed += time.UnscaledDeltaTime;
-        return _elapsed >= seconds;
+        return _elapsed >= seconds - WaitTolerance.Seconds;
     }
 }
 

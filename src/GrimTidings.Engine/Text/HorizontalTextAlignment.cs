@@ -1,0 +1,8 @@
+namespace GrimTidings.Engine.Text;
+
+public enum HorizontalTextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,8 @@
+namespace GrimTidings.Engine.Text;
+
+public enum RichTextSizeKind
+{
+    Absolute,
+    Percent,
+    Delta,
+}

@@ -1,0 +1,47 @@
+namespace GrimTidings.Engine.Text;
+
+/// <summary>
+/// The result of laying text out. <see cref="CharacterCount"/> counts every character left after tags are removed
+/// (spaces included, line feeds not); <see cref="VisibleCharacterCount"/> counts the non-space characters actually
+/// shown under the visible-character limit.
+/// </summary>
+public sealed class TextLayout
+{
+    public static readonly TextLayout Empty = new([], 0, 0, 0f, 0f, 0f, 0f);
+
+    public TextLayout(IReadOnlyList<TextLine> lines, int characterCount, int visibleCharacterCount, float width, float height, float boxWidth, float boxHeight)
+    {
+        Lines = lines;
+        CharacterCount = characterCount;
+        VisibleCharacterCount = visibleCharacterCount;
+        Width = width;
+        Height = height;
+        BoxWidth = boxWidth;
+        BoxHeight = boxHeight;
+        Runs = lines.SelectMany(l => l.Runs).ToArray();
+    }
+
+    public IReadOnlyList<TextLine> Lines { get; }
+
+    public IReadOnlyList<TextRun> Runs { get; }
+
+    public int LineCount => Lines.Count;
+
+    public int CharacterCount { get; }
+
+    public int VisibleCharacterCount { get; }
+
+    /// <summary>Width of the widest line.</summary>
+    public float Width { get; }
+
+    /// <summary>Height of all lines together.</summary>
+    public float Height { get; }
+
+    /// <summary>The box the text was aligned in (the wrap width, or <see cref="Width"/> when not wrapping).</summary>
+    public float BoxWidth { get; }
+
+    public float BoxHeight { get; }
+
+    /// <summary>The text a reader sees, lines joined by '\n' (handy in tests).</summary>
+    public string VisibleText => string.Join('\n', Lines.Select(l => string.Concat(l.Runs.Select(r => r.Text))));
+}

@@ -1,0 +1,11 @@
+namespace GrimTidings.Engine.Video;
+
+/// <summary>The decoder and the folder films are read from.</summary>
+public sealed class VideoSystem
+{
+    /// <summary>Set by the backend; defaults to one that always reports an error.</summary>
+    public IVideoDecoder Decoder { get; set; } = new UnavailableVideoDecoder();
+
+    /// <summary>Folder of the films ("MenuLoop.mp4" …); null means assets/StreamingAssets under the asset root.</summary>
+    public string? StreamingAssetsFolder { get; set; }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using GrimTidings.Engine.Input;
+
+namespace GrimTidings.Engine.Tests;
+
+public class InputStateTests
+{
+    private readonly ScriptedInputSource _source = new();
+    private readonly InputState _state = new();
+
+    private void Frame() => _state.Read(_source);
+
+    [Fact]
+    public void A_press_is_down_for_one_frame_held_while_pressed_and_up_for_one_frame_after_release()
+    {
+        _source.PressButton(MouseButton.Left);
+        Frame();
+        Assert.True(_state.GetMouseButtonDown(MouseButton.Left));
+        Assert.True(_state.GetMouseButton(MouseButton.Left));
+
+        Frame();
+        Assert.False(_state.GetMouseButtonDown(MouseButton.Left));
+        Assert.True(_state.GetMouseButton(MouseButton.Left));
+        Assert.False(_state.GetMouseButtonUp(MouseButton.Left));
+
+        _source.ReleaseButton(MouseButton.Left);
+        Frame();
+        Assert.True(_state.GetMouseButtonUp(MouseButton.Left));
+        Assert.False(_state.GetMouseButton(MouseButton.Left));
+
+        Frame();
+        Assert.False(_state.GetMouseButtonUp(MouseButton.Left));
+        Assert.False(_state.GetMouseButton(MouseButton.Right));
+    }
+
+    [Fact]
+    public void Keys_follow_the_same_down_held_up_pattern()
+    {
+        _source.PressKey(Key.W);
+        Frame();
+        Assert.True(_state.GetKeyDown(Key.W));
+        Assert.True(_state.AnyKeyDown);
+        Frame();
+        Assert.True(_state.GetKey(Key.W));
+        Assert.False(_state.AnyKeyDown);
+        _source.ReleaseKey(Key.W);
+        Frame();
+        Assert.True(_state.GetKeyUp(Key.W));
+        Assert.False(_state.GetKey(Key.W));
+    }
+
+    [Fact]
+    public void Wheel_and_typed_text_last_one_frame_and_the_pointer_reports_its_movement()
+    {
+        _source.MoveMouse(new Vector2(10, 20));
+        _source.Scroll(1);
+        _source.Scroll(0.5f);
+        _source.TypeText("Ив");
+        Frame();
+        Assert.Equal(1.5f, _state.MouseWheel);
+        Assert.Equal("Ив", _state.TypedText);
+        Assert.Equal(Vector2.Zero, _state.MouseDelta);
+
+        _source.MoveMouse(new Vector2(15, 10));
+        Frame();
+        Assert.Equal(0f, _state.MouseWheel);
+        Assert.Equal(string.Empty, _state.TypedText);
+        Assert.Equal(new Vector2(15, 10), _state.MousePosition);
+        Assert.Equal(new Vector2(5, -10), _state.MouseDelta);
+    }
+
+    [Fact]
+    public void A_touch_goes_through_its_phases_and_acts_as_the_left_button()
+    {
+        _source.MoveMouse(new Vector2(1, 1));
+        _source.BeginTouch(0, new Vector2(100, 100));
+        Frame();
+        Assert.Equal(TouchPhase.Began, _state.GetTouch(0).Phase);
+        Assert.True(_state.GetMouseButtonDown(MouseButton.Left));
+        Assert.Equal(new Vector2(100, 100), _state.MousePosition);
+
+        Frame();
+        Assert.Equal(TouchPhase.Stationary, _state.GetTouch(0).Phase);
+
+        _source.MoveTouch(0, new Vector2(120, 90));
+        Frame();
+        Assert.Equal(TouchPhase.Moved, _state.GetTouch(0).Phase);
+        Assert.Equal(new Vector2(20, -10), _state.GetTouch(0).DeltaPosition);
+        Assert.True(_state.GetMouseButton(MouseButton.Left));
+        Assert.Equal(new Vector2(120, 90), _state.MousePosition);
+
+        _source.EndTouch(0);
+        Frame();
+        Assert.Equal(TouchPhase.Ended, _state.GetTouch(0).Phase);
+        Assert.True(_state.GetMouseButtonUp(MouseButton.Left));
+
+        Frame();
+        Assert.Equal(0, _state.TouchCount);
+        Assert.Equal(new Vector2(120, 90), _state.MousePosition);
+
+        _source.MoveMouse(new Vector2(5, 5));
+        Frame();
+        Assert.Equal(new Vector2(5, 5), _state.MousePosition);
+    }
+
+    [Fact]
+    public void A_touch_that_begins_and_ends_between_frames_still_shows_both_phases()
+    {
+        _source.BeginTouch(3, new Vector2(50, 60));
+        _source.EndTouch(3);
+        Frame();
+        Assert.Equal(TouchPhase.Began, _state.GetTouch(0).Phase);
+        Frame();
+        Assert.Equal(TouchPhase.Ended, _state.GetTouch(0).Phase);
+        Frame();
+        Assert.Equal(0, _state.TouchCount);
+    }
+
+    [Fact]
+    public void Touch_does_not_move_the_pointer_when_switched_off()
+    {
+        _state.TouchActsAsMouse = false;
+        _source.BeginTouch(0, new Vector2(100, 100));
+        Frame();
+        Assert.Equal(1, _state.TouchCount);
+        Assert.False(_state.GetMouseButton(MouseButton.Left));
+        Assert.Equal(Vector2.Zero, _state.MousePosition);
+    }
+}
