@@ -151,6 +151,22 @@ public class DriverTests
     }
 
     [Fact]
+    public void Running_until_quit_stops_at_the_quit_request_or_the_time_limit()
+    {
+        var driver = new HeadlessDriver();
+        Assert.Equal(30, driver.RunUntilQuit(maxSeconds: 0.5f));
+
+        driver.Engine.CreateObject("quitter").AddComponent<Recorder>(r => r.OnUpdate = self =>
+        {
+            if (self.Engine.Time.FrameCount == 40)
+            {
+                self.Engine.Platform.Application.Quit();
+            }
+        });
+        Assert.Equal(10, driver.RunUntilQuit(maxSeconds: 100f));
+    }
+
+    [Fact]
     public void Step_until_reports_whether_the_condition_came_true()
     {
         var driver = new HeadlessDriver();

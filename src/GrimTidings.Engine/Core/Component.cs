@@ -115,6 +115,9 @@ public abstract class Component
         return copy;
     }
 
+    /// <summary>The text form used in logs and as a stable key: the object's name and the class name in brackets.</summary>
+    public override string ToString() => $"{GameObject?.Name ?? "(unattached)"} ({GetType().Name})";
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();

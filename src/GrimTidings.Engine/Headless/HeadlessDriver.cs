@@ -70,6 +70,23 @@ public sealed class HeadlessDriver
         return condition();
     }
 
+    /// <summary>
+    /// Steps as fast as possible until the game asks to quit or <paramref name="maxSeconds"/> of unscaled time pass;
+    /// returns the number of frames run.
+    /// </summary>
+    public long RunUntilQuit(float? maxSeconds = null)
+    {
+        var start = Engine.Time.UnscaledTime;
+        long frames = 0;
+        while (!Platform.Application.QuitRequested && (maxSeconds is not { } limit || Engine.Time.UnscaledTime - start < limit - 1e-6))
+        {
+            StepFrame();
+            frames++;
+        }
+
+        return frames;
+    }
+
     /// <summary>An active object by name.</summary>
     public GameObject? Find(string name) => Engine.Objects.Find(name);
 
