@@ -1,84 +1,100 @@
 using FontStashSharp;
 using GrimTidings.Engine.Logging;
+using GrimTidings.Engine.Text;
 
 namespace GrimTidings.Engine.MonoGame.Text;
 
 /// <summary>
-/// FontStashSharp font systems per family and style, each with the CJK faces behind the family's own file so a
-/// glyph the Latin/Cyrillic face lacks comes from the fallback. Systems are built on first use; the font bytes
-/// are read once and shared between systems.
+/// FontStashSharp font systems built from the engine's <see cref="FontCatalog"/>, one per family and style, each
+/// holding the catalog's fallback chain so a glyph the Latin/Cyrillic face lacks comes from the CJK faces. Drawn
+/// text therefore uses the same files, in the same order, as the layout that measured it. Systems are built on
+/// first use; font bytes are read once and shared.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    private readonly string _fontsFolder;
+    private readonly FontCatalog _catalog;
+    private readonly Func<string, byte[]?> _readFile;
     private readonly string _language;
     private readonly Log _log;
-    private readonly Dictionary<string, FontFamilyFiles> _families;
-    private readonly Dictionary<string, byte[]> _bytes = new(StringComparer.Ordinal);
-    private readonly Dictionary<(string Family, FontStyle Style), (FontSystem System, FontStyle Faked)> _systems = new();
-    private readonly HashSet<string> _unknownReported = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, byte[]?> _bytes = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Family, FontStyle Style), FontSystem?> _systems = new();
 
-    public FontLibrary(string fontsFolder, string language, Log log, IEnumerable<FontFamilyFiles>? families = null)
+    /// <param name="readFile">Bytes of a font by its catalog path, or null when missing.</param>
+    public FontLibrary(FontCatalog catalog, Func<string, byte[]?> readFile, string language, Log log)
     {
-        _fontsFolder = fontsFolder;
+        _catalog = catalog;
+        _readFile = readFile;
         _language = language;
         _log = log;
-        _families = (families ?? FontFamilyFiles.Shipped).ToDictionary(f => f.Name.ToLowerInvariant(), StringComparer.Ordinal);
     }
 
-    public const string DefaultFamily = "sans";
-
-    /// <summary>A font at <paramref name="pixelSize"/>, plus the styles the file lacks that the drawer must fake.</summary>
-    public (SpriteFontBase Font, FontStyle Faked) Get(string? family, FontStyle style, float pixelSize)
+    /// <summary>A font at <paramref name="pixelSize"/> and whether the style is faked on a regular face; null when no file loads.</summary>
+    public (SpriteFontBase Font, bool Synthesized)? Get(string family, FontStyle style, float pixelSize)
     {
-        var key = ResolveFamily(family);
-        if (!_systems.TryGetValue((key, style), out var entry))
+        var key = (family.ToLowerInvariant(), style);
+        if (!_systems.TryGetValue(key, out var system))
         {
-            entry = Build(_families[key], style);
-            _systems[(key, style)] = entry;
+            system = Build(family, style);
+            _systems[key] = system;
         }
 
-        return (entry.System.GetFont(Math.Clamp(pixelSize, 1f, 512f)), entry.Faked);
+        return system is null ? null : (system.GetFont(Math.Clamp(pixelSize, 1f, 400f)), _catalog.IsSynthesized(family, style));
     }
 
-    private string ResolveFamily(string? family)
+    /// <summary>The chain with the traditional-Chinese face ahead of the simplified one for "zht" players.</summary>
+    internal static IReadOnlyList<string> OrderForLanguage(IReadOnlyList<string> files, string language)
     {
-        var key = (family ?? DefaultFamily).ToLowerInvariant();
-        if (_families.ContainsKey(key))
+        if (!string.Equals(language, "zht", StringComparison.OrdinalIgnoreCase))
         {
-            return key;
+            return files;
         }
 
-        if (_unknownReported.Add(key))
+        var traditional = files.Where(f => f.Contains("-tc/", StringComparison.OrdinalIgnoreCase)).ToList();
+        if (traditional.Count == 0)
         {
-            _log.Warning($"Font family '{family}' is unknown; using '{DefaultFamily}'.");
+            return files;
         }
 
-        return DefaultFamily;
+        var list = files.Except(traditional).ToList();
+        var firstCjk = list.FindIndex(f => f.Contains("-sc/", StringComparison.OrdinalIgnoreCase));
+        list.InsertRange(firstCjk < 0 ? list.Count : firstCjk, traditional);
+        return list;
     }
 
-    private (FontSystem, FontStyle) Build(FontFamilyFiles family, FontStyle style)
+    private FontSystem? Build(string family, FontStyle style)
     {
-        var (file, faked) = family.FileFor(style);
         var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
-        system.AddFont(Read(file));
-        foreach (var fallback in FontFamilyFiles.CjkFallbacks(_language))
+        var added = 0;
+        foreach (var file in OrderForLanguage(_catalog.GetFiles(family, style), _language))
         {
-            if (File.Exists(Path.Combine(_fontsFolder, fallback)))
+            if (Read(file) is { } bytes)
             {
-                system.AddFont(Read(fallback));
+                system.AddFont(bytes);
+                added++;
             }
         }
 
-        return (system, faked);
+        if (added == 0)
+        {
+            _log.Error($"No font file of family '{family}' ({style}) could be read; its text is not drawn.");
+            system.Dispose();
+            return null;
+        }
+
+        return system;
     }
 
-    private byte[] Read(string relative)
+    private byte[]? Read(string file)
     {
-        if (!_bytes.TryGetValue(relative, out var bytes))
+        if (!_bytes.TryGetValue(file, out var bytes))
         {
-            bytes = File.ReadAllBytes(Path.Combine(_fontsFolder, relative));
-            _bytes[relative] = bytes;
+            bytes = _readFile(file);
+            if (bytes is null)
+            {
+                _log.Warning($"Font file missing: {file}");
+            }
+
+            _bytes[file] = bytes;
         }
 
         return bytes;
@@ -86,9 +102,9 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var (system, _) in _systems.Values)
+        foreach (var system in _systems.Values)
         {
-            system.Dispose();
+            system?.Dispose();
         }
 
         _systems.Clear();
