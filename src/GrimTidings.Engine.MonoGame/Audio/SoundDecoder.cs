@@ -19,6 +19,18 @@ public static class SoundDecoder
 
     public static PcmClip DecodeOgg(byte[] data)
     {
+        try
+        {
+            return ReadOgg(data);
+        }
+        catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"Not a readable Ogg Vorbis file ({e.Message}).", e);
+        }
+    }
+
+    private static PcmClip ReadOgg(byte[] data)
+    {
         using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
         var channels = reader.Channels;
         var output = new MemoryStream();
