@@ -1,3 +1,4 @@
+using GrimTidings.Engine.Core;
 namespace GrimTidings.Engine.Audio;
 
 /// <summary>

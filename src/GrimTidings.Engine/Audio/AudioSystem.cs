@@ -97,6 +97,9 @@ public sealed class AudioSystem
         return list;
     }
 
+    /// <summary>Forgets loaded clips (after the asset folder changed).</summary>
+    public void ClearCache() => _clips.Clear();
+
     internal void Register(AudioSource source) => _sources.Add(source);
 
     internal void Unregister(AudioSource source) => _sources.Remove(source);

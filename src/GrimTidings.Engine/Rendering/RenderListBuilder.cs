@@ -1,3 +1,4 @@
+using GrimTidings.Engine.Core;
 using System.Numerics;
 
 namespace GrimTidings.Engine.Rendering;
@@ -9,7 +10,7 @@ namespace GrimTidings.Engine.Rendering;
 /// </summary>
 public static class RenderListBuilder
 {
-    public static RenderFrame Build(Core.GameEngine engine, Vector2 screenSize)
+    public static RenderFrame Build(GameEngine engine, Vector2 screenSize)
     {
         var settings = engine.Rendering;
         var masks = new List<(SpriteMask, MaskDraw)>();

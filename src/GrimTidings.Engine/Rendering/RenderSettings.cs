@@ -1,3 +1,4 @@
+using GrimTidings.Engine.Core;
 using System.Numerics;
 using GrimTidings.Engine.Assets;
 using GrimTidings.Engine.Logging;
@@ -32,6 +33,9 @@ public sealed class RenderSettings
         get => _measurer ??= CreateDefaultMeasurer(_engine.Assets, _engine.Log);
         set => _measurer = value;
     }
+
+    /// <summary>Forgets the default measurer so the next layout reads the (new) asset folder's fonts.</summary>
+    public void ResetMeasurer() => _measurer = null;
 
     /// <summary>The draw lists for this frame; <paramref name="screenSize"/> is the window's size in pixels.</summary>
     public RenderFrame BuildFrame(Vector2 screenSize) => RenderListBuilder.Build(_engine, screenSize);

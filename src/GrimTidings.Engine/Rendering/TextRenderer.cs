@@ -1,3 +1,4 @@
+using GrimTidings.Engine.Core;
 using System.Numerics;
 using GrimTidings.Engine.Text;
 

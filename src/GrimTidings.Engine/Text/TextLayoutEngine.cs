@@ -150,7 +150,7 @@ public static class TextLayoutEngine
             height += i < measured.Count - 1 ? measured[i].Metrics.LineHeight * spacing : measured[i].Metrics.LineHeight;
         }
 
-        var boxWidth = options.WrapWidth > 0f ? options.WrapWidth : maxWidth;
+        var boxWidth = options.BoxWidth > 0f ? options.BoxWidth : options.WrapWidth > 0f ? options.WrapWidth : maxWidth;
         var boxHeight = options.BoxHeight > 0f ? options.BoxHeight : height;
         var top = (boxHeight - height) * Factor(options.VerticalAlignment);
         var lines = new List<TextLine>(measured.Count);

@@ -18,6 +18,9 @@ public sealed record TextLayoutOptions
     /// <summary>Lines wrap to fit this width; 0 or less means never wrap (only '\n' breaks).</summary>
     public float WrapWidth { get; init; }
 
+    /// <summary>Width of the box lines are aligned in; 0 or less means the wrap width, else the widest line.</summary>
+    public float BoxWidth { get; init; }
+
     /// <summary>Height of the text box for vertical alignment; 0 or less means the text's own height.</summary>
     public float BoxHeight { get; init; }
 

@@ -1,3 +1,4 @@
+using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Rendering;
 
 namespace GrimTidings.Engine.Video;
@@ -161,7 +162,7 @@ public sealed class VideoPlayer : Core.Component
             return null;
         }
 
-        var folder = Engine.Video.StreamingAssetsFolder ?? Path.Combine(Engine.Assets.Root, "StreamingAssets");
+        var folder = Engine.Video.StreamingAssetsFolder ?? Engine.Platform.Application.StreamingAssetsPath;
         return Path.Combine(folder, fileName);
     }
 }

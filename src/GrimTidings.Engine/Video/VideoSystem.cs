@@ -6,6 +6,6 @@ public sealed class VideoSystem
     /// <summary>Set by the backend; defaults to one that always reports an error.</summary>
     public IVideoDecoder Decoder { get; set; } = new UnavailableVideoDecoder();
 
-    /// <summary>Folder of the films ("MenuLoop.mp4" …); null means assets/StreamingAssets under the asset root.</summary>
+    /// <summary>Folder of the films ("MenuLoop.mp4" …); null means the platform's streaming-assets folder.</summary>
     public string? StreamingAssetsFolder { get; set; }
 }

@@ -1,0 +1,7 @@
+namespace GrimTidings.Engine.UI;
+
+/// <summary>See <see cref="IPointerEnterHandler"/>.</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData e);
+}

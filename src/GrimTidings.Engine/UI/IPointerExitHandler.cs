@@ -1,0 +1,7 @@
+namespace GrimTidings.Engine.UI;
+
+/// <summary>See <see cref="IPointerEnterHandler"/>.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData e);
+}

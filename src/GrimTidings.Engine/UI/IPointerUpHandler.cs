@@ -1,0 +1,7 @@
+namespace GrimTidings.Engine.UI;
+
+/// <summary>See <see cref="IPointerEnterHandler"/>.</summary>
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData e);
+}
