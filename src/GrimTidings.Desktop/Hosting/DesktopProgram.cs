@@ -94,7 +94,7 @@ public static class DesktopProgram
         var size = options.Size ?? (WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
         var platform = new HeadlessPlatform(size.Width, size.Height, dataFolder);
         var engine = new GameEngine(platform, log);
-        engine.Assets = new AssetIndex(assetsFolder);
+        engine.UseAssets(new AssetIndex(assetsFolder));
         installer.Install(engine, options);
         var driver = new HeadlessDriver(engine);
         var frames = driver.RunUntilQuit(options.QuitAfter is { } q ? (float)q : null);

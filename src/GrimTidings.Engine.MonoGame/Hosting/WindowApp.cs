@@ -26,7 +26,7 @@ public static class WindowApp
         var cursor = new MonoGameCursor(host, path => CursorTexture(frame, path));
         var platform = new MonoGamePlatform(new MonoGameInputSource(host), screen, cursor, application, DeviceIdentity.Resolve(settings.DataFolder));
         var engine = new GameEngine(platform, log);
-        engine.Assets = new AssetIndex(settings.AssetsFolder);
+        engine.UseAssets(new AssetIndex(settings.AssetsFolder));
         using var audio = new MonoGameAudioDevice(log);
         engine.Audio.Device = audio;
         engine.Video.Decoder = new FfmpegVideoDecoder(log);

@@ -43,7 +43,17 @@ public static class SvgRasterizer
     {
         var document = new SKSvg();
         using var stream = new MemoryStream(svg, writable: false);
-        if (document.Load(stream) is null || document.Picture is null || document.Picture.CullRect.Width <= 0 || document.Picture.CullRect.Height <= 0)
+        try
+        {
+            document.Load(stream);
+        }
+        catch (Exception e) when (e is System.Xml.XmlException or FormatException or ArgumentException or InvalidOperationException)
+        {
+            document.Dispose();
+            throw new InvalidDataException($"The SVG document could not be read: {e.Message}", e);
+        }
+
+        if (document.Picture is null || document.Picture is null || document.Picture.CullRect.Width <= 0 || document.Picture.CullRect.Height <= 0)
         {
             document.Dispose();
             throw new InvalidDataException("The SVG document could not be read or has no size.");

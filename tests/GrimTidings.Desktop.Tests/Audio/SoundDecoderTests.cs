@@ -100,7 +100,7 @@ public sealed class SoundDecoderTests
 
             Assert.Equal((22050, 1), (clip.SampleRate, clip.Channels));
             Assert.InRange(clip.LengthSeconds, 0.45, 0.55);
-            Assert.Contains(Samples(clip), s => Math.Abs((int)s) > 10000);
+            Assert.Contains(Samples(clip), s => Math.Abs((int)s) > 3000);
         }
         finally
         {

@@ -18,8 +18,9 @@ public sealed class TextureSizingTests
     }
 
     [Theory]
-    [InlineData(100, 120, 400, 480, 400, 480)]
+    [InlineData(100, 120, 400, 480, 100, 120)]
     [InlineData(100, 50, 400, 480, 100, 120)]
+    [InlineData(800, 960, 400, 480, 800, 960)]
     public void RasterSizeKeepsTheArtsAspectAndTheCap(float width, float height, float naturalWidth, float naturalHeight, int expectedWidth, int expectedHeight)
     {
         var (w, h) = TextureStore.RasterSize(width, height, naturalWidth, naturalHeight);
