@@ -34,7 +34,7 @@ internal sealed class WindowHost : Game
             HardwareModeSwitch = false,
             IsFullScreen = settings.FullScreen,
         };
-        IsFixedTimeStep = true;
+        IsFixedTimeStep = settings.FixedTimeStep;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;

@@ -15,4 +15,7 @@ public sealed record WindowSettings
     public string Title { get; init; } = "Grim Tidings";
 
     public bool VSync { get; init; } = true;
+
+    /// <summary>Updates at a fixed 60 Hz; off (with vertical sync off) runs as fast as the machine draws, for benchmarks.</summary>
+    public bool FixedTimeStep { get; init; } = true;
 }

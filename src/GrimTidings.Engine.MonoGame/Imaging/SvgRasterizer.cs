@@ -53,7 +53,7 @@ public static class SvgRasterizer
             throw new InvalidDataException($"The SVG document could not be read: {e.Message}", e);
         }
 
-        if (document.Picture is null || document.Picture is null || document.Picture.CullRect.Width <= 0 || document.Picture.CullRect.Height <= 0)
+        if (document.Picture is null || document.Picture.CullRect.Width <= 0 || document.Picture.CullRect.Height <= 0)
         {
             document.Dispose();
             throw new InvalidDataException("The SVG document could not be read or has no size.");
