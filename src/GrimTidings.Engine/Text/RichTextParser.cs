@@ -126,7 +126,13 @@ public static class RichTextParser
         color = default;
         size = default;
         closing = tag.StartsWith('/');
-        var body = (closing ? tag[1..] : tag).Trim();
+        var body = closing ? tag[1..] : tag;
+        if (body.Length == 0 || char.IsWhiteSpace(body[0]) || char.IsWhiteSpace(body[^1]))
+        {
+            // "a < b > c" is prose, not a tag.
+            return false;
+        }
+
         var eq = body.IndexOf('=');
         var name = (eq >= 0 ? body[..eq] : body).Trim().ToLowerInvariant();
         var value = eq >= 0 ? body[(eq + 1)..].Trim().Trim('"', '\'') : null;

@@ -5,7 +5,7 @@ namespace GrimTidings.Engine.Text;
 /// <summary>
 /// Lays styled text into lines: greedy wrapping at the last allowed break (after spaces; between CJK characters
 /// by <see cref="LineBreakRules"/>), a word longer than the line is split where it overflows, spaces at a wrap hang
-/// past the line end, '\n' always breaks. The visible-character limit hides characters without moving the others.
+/// past the line end, as does closing punctuation that has no earlier break, '\n' always breaks. The visible-character limit hides characters without moving the others.
 /// </summary>
 public static class TextLayoutEngine
 {
@@ -92,6 +92,12 @@ public static class TextLayoutEngine
 
             while (width > wrapWidth + 0.0001f && i > lineStart)
             {
+                if (lastBreak <= lineStart && LineBreakRules.CannotStartLine(g.CodePoint))
+                {
+                    // Nowhere to break before it: let the closing mark hang past the edge rather than start a line.
+                    break;
+                }
+
                 var end = lastBreak > lineStart ? lastBreak : i;
                 lines.Add((lineStart, end));
                 lineStart = end;

@@ -73,6 +73,17 @@ public sealed class RectTransform : Core.Component
         }
     }
 
+    /// <summary>The element's centre in screen pixels (screen-space canvases), for drivers and tests that click it.</summary>
+    public Vector2 ScreenCenter
+    {
+        get
+        {
+            var q = CanvasCorners;
+            var center = (q.TopLeft + q.BottomRight) / 2f;
+            return Canvas is { } c ? Vector2.Transform(center, c.CanvasToSpace) : center;
+        }
+    }
+
     public Canvas? Canvas => GameObject.GetComponentInParent<Canvas>();
 
     /// <summary>Whether a canvas point lies inside the element.</summary>

@@ -1,0 +1,251 @@
+using System.Numerics;
+using GrimTidings.Engine.Core;
+using GrimTidings.Engine.Input;
+using GrimTidings.Engine.Rendering;
+using GrimTidings.Engine.UI;
+
+namespace GrimTidings.Engine.Tests;
+
+public class UIEventTests
+{
+    private readonly RenderingTestScene _scene = new();
+
+    private Canvas NewCanvas(int order = 0)
+    {
+        var canvas = _scene.Engine.CreateObject($"Canvas {order}").AddComponent<Canvas>();
+        canvas.SortingOrder = order;
+        return canvas;
+    }
+
+    private T Widget<T>(Canvas canvas, string name, Vector2 position, Vector2 size) where T : Component, new()
+    {
+        var go = _scene.Engine.CreateObject(name, canvas.Transform);
+        go.AddComponent<RectTransform>().Place(position, size);
+        go.AddComponent<UIImage>();
+        return go.AddComponent<T>();
+    }
+
+    private static Vector2 Center(Component c) => c.GetComponent<RectTransform>()!.ScreenCenter;
+
+    [Fact]
+    public void Button_gets_enter_click_and_exit_in_order()
+    {
+        var canvas = NewCanvas();
+        var button = Widget<UIButton>(canvas, "OK", new Vector2(0f, 0f), new Vector2(200f, 100f));
+        var events = new List<string>();
+        button.OnPointerEntered.AddListener(() => events.Add("enter"));
+        button.OnPointerExited.AddListener(() => events.Add("exit"));
+        button.OnClick.AddListener(() => events.Add("click"));
+        _scene.Driver.StepFrame();
+
+        _scene.Driver.Click(Center(button));
+        _scene.Driver.MoveTo(new Vector2(10f, 10f));
+        _scene.Driver.StepFrame();
+
+        Assert.Equal(["enter", "click", "exit"], events);
+    }
+
+    [Fact]
+    public void Disabled_button_ignores_clicks_and_hover_but_still_blocks_the_pointer()
+    {
+        var canvas = NewCanvas();
+        var button = Widget<UIButton>(canvas, "Locked", Vector2.Zero, new Vector2(200f, 100f));
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        button.Interactable = false;
+        _scene.Driver.StepFrame();
+
+        _scene.Driver.Click(Center(button));
+
+        Assert.Equal(0, clicks);
+        Assert.False(button.IsPointerInside);
+        Assert.True(_scene.Engine.UI.IsPointerOverUI);
+        Assert.Equal(button.DisabledColor, button.GetComponent<UIImage>()!.Tint);
+    }
+
+    [Fact]
+    public void Press_on_one_button_and_release_on_another_clicks_neither()
+    {
+        var canvas = NewCanvas();
+        var a = Widget<UIButton>(canvas, "A", new Vector2(-300f, 0f), new Vector2(200f, 100f));
+        var b = Widget<UIButton>(canvas, "B", new Vector2(300f, 0f), new Vector2(200f, 100f));
+        var clicks = new List<string>();
+        a.OnClick.AddListener(() => clicks.Add("A"));
+        b.OnClick.AddListener(() => clicks.Add("B"));
+        _scene.Driver.StepFrame();
+
+        _scene.Driver.PointerDown(Center(a));
+        _scene.Driver.MoveTo(Center(b));
+        _scene.Driver.StepFrame();
+        _scene.Driver.PointerUp(Center(b));
+
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void Topmost_element_and_higher_canvas_take_the_pointer()
+    {
+        var low = NewCanvas(order: 0);
+        var high = NewCanvas(order: 5);
+        var under = Widget<UIButton>(low, "Under", Vector2.Zero, new Vector2(400f, 400f));
+        var over = Widget<UIButton>(high, "Over", Vector2.Zero, new Vector2(100f, 100f));
+        var label = _scene.Engine.CreateObject("Label", over.Transform);
+        label.AddComponent<RectTransform>().Stretch();
+        label.AddComponent<UIText>().Text = "hi";
+        var clicks = new List<string>();
+        under.OnClick.AddListener(() => clicks.Add("under"));
+        over.OnClick.AddListener(() => clicks.Add("over"));
+        _scene.Driver.StepFrame();
+
+        _scene.Driver.Click(Center(over));
+        _scene.Driver.Click(Center(over) + new Vector2(150f, 0f));
+
+        Assert.Equal(["over", "under"], clicks);
+        Assert.Equal("Under", _scene.Engine.UI.PointerOverObject?.Name);
+        Assert.Equal(["Over", "Under"], _scene.Engine.UI.RaycastAll(Center(over)).Select(g => g.Name));
+    }
+
+    [Fact]
+    public void Canvas_scales_the_reference_resolution_to_the_screen()
+    {
+        _scene.Driver.Platform.Screen.SetResolution(960, 540, Platform.FullScreenMode.Windowed);
+        var canvas = NewCanvas();
+        var button = Widget<UIButton>(canvas, "Corner", Vector2.Zero, new Vector2(200f, 100f));
+        var rect = button.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        _scene.Driver.StepFrame();
+
+        Assert.Equal(0.5f, canvas.ScaleFactor, 4);
+        Assert.Equal(new Vector2(50f, 25f), Center(button));
+        var draw = Assert.IsType<SpriteDraw>(Assert.Single(_scene.Frame().Screen));
+        Assert.Equal(new Vector2(100f, 50f), draw.Corners.BottomRight);
+    }
+
+    [Fact]
+    public void Slider_follows_the_drag_and_reports_drag_end_once_with_the_final_value()
+    {
+        var canvas = NewCanvas();
+        var slider = Widget<UISlider>(canvas, "Volume", Vector2.Zero, new Vector2(1000f, 40f));
+        var ends = new List<float>();
+        var changes = 0;
+        slider.OnDragEnd.AddListener(ends.Add);
+        slider.OnValueChanged.AddListener(_ => changes++);
+        _scene.Driver.StepFrame();
+        var left = Center(slider) - new Vector2(500f * canvas.ScaleFactor, 0f);
+        var width = 1000f * canvas.ScaleFactor;
+
+        _scene.Driver.Drag(left + new Vector2(width * 0.25f, 0f), left + new Vector2(width * 0.75f, 0f));
+
+        Assert.Equal(0.75f, slider.Value, 2);
+        Assert.Equal(0.75f, Assert.Single(ends), 2);
+        Assert.True(changes > 1);
+
+        _scene.Driver.Drag(left + new Vector2(width * 0.5f, 0f), left + new Vector2(width * 2f, 0f));
+        Assert.Equal(1f, slider.Value);
+        Assert.Equal(2, ends.Count);
+    }
+
+    [Fact]
+    public void Toggle_flips_on_click()
+    {
+        var canvas = NewCanvas();
+        var toggle = Widget<UIToggle>(canvas, "Skip", Vector2.Zero, new Vector2(80f, 80f));
+        var values = new List<bool>();
+        toggle.OnValueChanged.AddListener(values.Add);
+        _scene.Driver.StepFrame();
+
+        _scene.Driver.Click(Center(toggle));
+        _scene.Driver.Click(Center(toggle));
+
+        Assert.Equal([true, false], values);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Dropdown_selects_the_entry_that_was_clicked(int entry)
+    {
+        var canvas = NewCanvas();
+        var dropdown = Widget<UIDropdown>(canvas, "Language", new Vector2(0f, -200f), new Vector2(400f, 60f));
+        var captionObject = _scene.Engine.CreateObject("Caption", dropdown.Transform);
+        captionObject.AddComponent<RectTransform>().Stretch();
+        dropdown.CaptionText = captionObject.AddComponent<UIText>();
+        dropdown.AddOptions(["English", "Русский", "简体中文"]);
+        dropdown.SetValueWithoutNotify(1);
+        var changes = new List<int>();
+        dropdown.OnValueChanged.AddListener(changes.Add);
+        _scene.Driver.StepFrame();
+
+        _scene.Driver.Click(Center(dropdown));
+        Assert.True(dropdown.IsExpanded);
+        var item = _scene.Engine.Objects.All.First(o => o.Name.StartsWith($"Item {entry}:", StringComparison.Ordinal));
+        _scene.Driver.Click(item.GetComponent<RectTransform>()!.ScreenCenter);
+        _scene.Driver.StepFrame();
+
+        Assert.Equal(entry, dropdown.Value);
+        Assert.Equal([entry], changes);
+        Assert.Equal(dropdown.Options[entry], dropdown.CaptionText.Text);
+        Assert.False(dropdown.IsExpanded);
+        Assert.DoesNotContain(_scene.Engine.Objects.All, o => o.Name.StartsWith("Item ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Dropdown_closes_unchanged_when_clicked_outside()
+    {
+        var canvas = NewCanvas();
+        var dropdown = Widget<UIDropdown>(canvas, "Mode", Vector2.Zero, new Vector2(400f, 60f));
+        dropdown.AddOptions(["a", "b"]);
+        var changes = 0;
+        dropdown.OnValueChanged.AddListener(_ => changes++);
+        _scene.Driver.StepFrame();
+
+        _scene.Driver.Click(Center(dropdown));
+        _scene.Driver.Click(new Vector2(5f, 5f));
+
+        Assert.False(dropdown.IsExpanded);
+        Assert.Equal(0, changes);
+        Assert.Equal(0, dropdown.Value);
+    }
+
+    [Fact]
+    public void Input_field_types_edits_and_submits()
+    {
+        var canvas = NewCanvas();
+        var field = Widget<UIInputField>(canvas, "Channel", Vector2.Zero, new Vector2(400f, 60f));
+        var submitted = new List<string>();
+        var ended = new List<string>();
+        field.OnSubmit.AddListener(submitted.Add);
+        field.OnEndEdit.AddListener(ended.Add);
+        _scene.Driver.StepFrame();
+
+        _scene.Driver.Click(Center(field));
+        Assert.True(field.IsFocused);
+        _scene.Driver.Type("!Spare\b");
+        _scene.Driver.Key(Key.Backspace);
+        _scene.Driver.Key(Key.LeftArrow);
+        _scene.Driver.Type("x");
+        _scene.Driver.Key(Key.Enter);
+
+        Assert.Equal("!Spaxr", field.Text);
+        Assert.Equal(["!Spaxr"], submitted);
+        Assert.Equal(["!Spaxr"], ended);
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void Input_field_ends_editing_when_the_pointer_presses_elsewhere()
+    {
+        var canvas = NewCanvas();
+        var field = Widget<UIInputField>(canvas, "Timer", Vector2.Zero, new Vector2(400f, 60f));
+        var ended = 0;
+        field.OnEndEdit.AddListener(_ => ended++);
+        _scene.Driver.StepFrame();
+
+        _scene.Driver.Click(Center(field));
+        _scene.Driver.Click(new Vector2(3f, 3f));
+
+        Assert.False(field.IsFocused);
+        Assert.Equal(1, ended);
+        Assert.False(_scene.Engine.UI.IsPointerOverUI);
+    }
+}
