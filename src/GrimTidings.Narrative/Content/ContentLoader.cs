@@ -27,9 +27,9 @@ public static class ContentLoader
         var context = new BuildContext(new NarrativeDatabase(templates), new ScriptCompiler(registry), new LocalizationTable(), diagnostics);
         var paths = files.EnumerateFiles().Select(p => p.Replace('\\', '/')).Order(StringComparer.Ordinal).ToList();
 
-        var drafts = new Dictionary<string, List<ObjectDraft>>(StringComparer.Ordinal);
         var tables = new TextTableReader(context);
         var translations = new List<(string Path, string Language)>();
+        var sources = new List<string>();
         foreach (var path in paths)
         {
             if (path.StartsWith(TranslationFolder, StringComparison.Ordinal))
@@ -46,16 +46,13 @@ public static class ContentLoader
                     tables.ReadStrings(path, files.ReadAllText(path));
                 }
             }
-            else if (IsYaml(path))
+            else if (IsYaml(path) || path.EndsWith(".gtd", StringComparison.Ordinal))
             {
-                drafts[path] = new EntityYamlReader(diagnostics).ReadEntityFile(path, files.ReadAllText(path));
-            }
-            else if (path.EndsWith(".gtd", StringComparison.Ordinal))
-            {
-                drafts[path] = new ScriptFileReader(diagnostics).Read(path, files.ReadAllText(path));
+                sources.Add(path);
             }
         }
 
+        var drafts = ReadSources(files, sources, diagnostics);
         var built = new List<(NarrativeObject Object, ObjectDraft Draft)>();
         BuildFolder(context, ContentFolderTree.Build(drafts.Keys), null, drafts, built);
 
@@ -68,12 +65,12 @@ public static class ContentLoader
         context.Speakers = new SpeakerDirectory(context.Database.Objects);
         foreach (var (obj, draft) in built.Where(b => b.Draft.BlockKind == ScriptBlockKind.Dialogue))
         {
-            new FlowCompiler(context, (FlowObject)obj).Compile(new BodyParser(draft.File, draft.Body, diagnostics).Parse());
+            new FlowCompiler(context, (FlowObject)obj).Compile(draft.Statements);
         }
 
         foreach (var (obj, draft) in built.Where(b => b.Draft.BlockKind == ScriptBlockKind.Flow))
         {
-            new FlowCompiler(context, (FlowObject)obj).Compile(new BodyParser(draft.File, draft.Body, diagnostics).Parse());
+            new FlowCompiler(context, (FlowObject)obj).Compile(draft.Statements);
         }
 
         binder.ResolveReferences();
@@ -99,6 +96,40 @@ public static class ContentLoader
             .ThenBy(d => d.Location.Column)
             .ToList();
         return new ContentLoadResult(context.Database, context.Texts, sorted);
+    }
+
+    /// <summary>
+    /// Reads and parses every entity and script file, each with its own diagnostics, merged afterwards (they are
+    /// sorted at the end). Kept sequential: parsing in parallel measured no faster, as a cold load is bound by JIT.
+    /// </summary>
+    private static Dictionary<string, List<ObjectDraft>> ReadSources(IContentFileSystem files, List<string> sources, DiagnosticBag diagnostics)
+    {
+        var results = new (List<ObjectDraft> Drafts, DiagnosticBag Diagnostics)[sources.Count];
+        for (var i = 0; i < sources.Count; i++)
+        {
+            var path = sources[i];
+            var bag = new DiagnosticBag();
+            var text = files.ReadAllText(path);
+            var drafts = IsYaml(path) ? new EntityYamlReader(bag).ReadEntityFile(path, text) : new ScriptFileReader(bag).Read(path, text);
+            foreach (var draft in drafts.Where(d => d.BlockKind is not null))
+            {
+                draft.Statements = new BodyParser(draft.File, draft.Body, bag).Parse();
+            }
+
+            results[i] = (drafts, bag);
+        }
+
+        var byPath = new Dictionary<string, List<ObjectDraft>>(StringComparer.Ordinal);
+        for (var i = 0; i < sources.Count; i++)
+        {
+            byPath.Add(sources[i], results[i].Drafts);
+            foreach (var diagnostic in results[i].Diagnostics.Items)
+            {
+                diagnostics.Add(diagnostic);
+            }
+        }
+
+        return byPath;
     }
 
     private static bool IsYaml(string path)
@@ -132,7 +163,9 @@ public static class ContentLoader
                 context.Diagnostics.Error(DiagnosticCodes.InvalidTechnicalName, location, $"folder name '{segment}' must be lowercase letters, digits and _");
             }
 
-            var subFolder = new NarrativeObject(sub.Path, ObjectKind.Folder, location);
+            // The trailing '/' keeps a folder's name apart from any object's: a folder 'conscience/' may hold
+            // the conscience dialogues while an entity 'conscience' speaks them.
+            var subFolder = new NarrativeObject(sub.Path + "/", ObjectKind.Folder, location);
             if (context.Register(subFolder, location))
             {
                 folder?.AddChild(subFolder);

@@ -50,7 +50,7 @@ internal sealed class EntityYamlReader(DiagnosticBag diagnostics)
         var draft = new ObjectDraft { File = file, Location = blockStart, HeaderLineOffset = lineOffset };
         foreach (var (keyNode, value) in mapping.Children)
         {
-            var key = ((YamlScalarNode)keyNode).Value ?? string.Empty;
+            var key = KeyText(keyNode) ?? string.Empty;
             if (key is "dialogue" or "flow")
             {
                 if (draft.BlockKind is not null)
@@ -110,7 +110,7 @@ internal sealed class EntityYamlReader(DiagnosticBag diagnostics)
         YamlSequenceNode? objects = null;
         foreach (var (keyNode, value) in mapping.Children)
         {
-            switch (((YamlScalarNode)keyNode).Value)
+            switch (KeyText(keyNode))
             {
                 case "template":
                     defaultTemplate = Scalar(file, value, 0);
@@ -123,7 +123,7 @@ internal sealed class EntityYamlReader(DiagnosticBag diagnostics)
                     break;
                 default:
                     diagnostics.Error(DiagnosticCodes.UnexpectedKey, YamlLocations.At(file, keyNode, 0),
-                        $"unexpected key '{((YamlScalarNode)keyNode).Value}' at the top of the file (expected 'template' and 'objects')");
+                        $"unexpected key '{KeyText(keyNode)}' at the top of the file (expected 'template' and 'objects')");
                     break;
             }
         }
@@ -148,7 +148,7 @@ internal sealed class EntityYamlReader(DiagnosticBag diagnostics)
             draft.TemplateLocation = draft.Location;
             foreach (var (keyNode, value) in mapping.Children)
             {
-                var key = ((YamlScalarNode)keyNode).Value ?? string.Empty;
+                var key = KeyText(keyNode) ?? string.Empty;
                 if (key == "id")
                 {
                     draft.TechnicalName = Scalar(file, value, 0);
@@ -197,6 +197,9 @@ internal sealed class EntityYamlReader(DiagnosticBag diagnostics)
                 break;
         }
     }
+
+    // A complex key ("? [a, b]: x") is legal YAML; read it as no name so it is reported, not thrown.
+    private static string KeyText(YamlNode key) => (key as YamlScalarNode)?.Value ?? string.Empty;
 
     private string? Scalar(string file, YamlNode node, int lineOffset)
     {

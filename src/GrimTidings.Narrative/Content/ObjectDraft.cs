@@ -33,4 +33,7 @@ internal sealed class ObjectDraft
 
     /// <summary>For script blocks: the body lines after the header.</summary>
     public List<BodyLine> Body { get; } = [];
+
+    /// <summary>For script blocks: the parsed body.</summary>
+    public List<BodyStatement> Statements { get; set; } = [];
 }

@@ -2,7 +2,7 @@ namespace GrimTidings.Narrative.Variables;
 
 /// <summary>
 /// What <see cref="StoryVariableStore.ReplaceAll"/> could not take from a map: names that are not registered
-/// and values of the wrong type (both skipped), and registered variables the map lacked (set to their default).
+/// (ignored), values of the wrong type and registered variables the map lacked (both set to their default).
 /// </summary>
 public sealed record StoreReplaceResult(
     IReadOnlyList<string> UnknownNames,

@@ -87,7 +87,7 @@ public sealed class StoryVariableStore
 
     /// <summary>
     /// Replaces every value from a saved map. Registered variables the map lacks go back to their default, so no
-    /// value of the current session leaks into a restored one; unknown names and mistyped values are skipped.
+    /// value of the current session leaks into a restored one; unknown names are ignored, mistyped values defaulted.
     /// </summary>
     public StoreReplaceResult ReplaceAll(IReadOnlyDictionary<string, object> map)
     {
