@@ -36,6 +36,9 @@ internal static class Program
             case "window":
                 Window(assets);
                 return 0;
+            case "content":
+                ContentLoadBench.Run();
+                return 0;
             case "window-bare":
                 Report(string.Create(CultureInfo.InvariantCulture, $"{BareFrame(assets):0.00}"));
                 return 0;
@@ -43,7 +46,7 @@ internal static class Program
                 Report(string.Create(CultureInfo.InvariantCulture, $"{EngineFrame(assets):0.00}"));
                 return 0;
             default:
-                Console.Error.WriteLine($"ERROR: unknown bench '{verb}' (frames, headless, window).");
+                Console.Error.WriteLine($"ERROR: unknown bench '{verb}' (frames, headless, window, content).");
                 return 2;
         }
     }
