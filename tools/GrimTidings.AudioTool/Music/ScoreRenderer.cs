@@ -102,6 +102,13 @@ public sealed class ScoreRenderer
         synth.ProcessMidiMessage(channel, controlChange, 10, track.Pan);
         synth.ProcessMidiMessage(channel, controlChange, 91, track.Reverb);
         synth.ProcessMidiMessage(channel, controlChange, 93, track.Chorus);
+        if (track.DetuneCents != 0)
+        {
+            // The default bend range is two semitones either way.
+            const int pitchBend = 0xE0;
+            var bend = Math.Clamp(8192 + (int)Math.Round(track.DetuneCents / 200.0 * 8192), 0, 16383);
+            synth.ProcessMidiMessage(channel, pitchBend, bend & 0x7F, bend >> 7);
+        }
     }
 
     private static long ToSample(double seconds) => (long)Math.Round(seconds * AudioBuffer.SampleRate);

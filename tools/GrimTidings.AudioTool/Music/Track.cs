@@ -24,6 +24,9 @@ public sealed class Track
 
     public int Chorus { get; set; }
 
+    /// <summary>Detuning in cents (within ±200), for the slightly-wrong doubling of muzak.</summary>
+    public int DetuneCents { get; set; }
+
     /// <summary>Whether off-beat eighths are pushed late (swing feel) for this track.</summary>
     public bool Swing { get; set; } = true;
 
