@@ -1,5 +1,7 @@
+using GrimTidings.AudioTool.Effects;
 using GrimTidings.AudioTool.Music;
 using GrimTidings.AudioTool.Output;
+using GrimTidings.AudioTool.Voices;
 
 namespace GrimTidings.AudioTool;
 
@@ -18,6 +20,8 @@ public static class ClipCatalog
             clips.Add(new ClipSpec($"Audio/Music/{composition.Name}", ClipKind.Music, context => RenderMusic(context, composition)));
         }
 
+        clips.AddRange(EffectCatalog.All());
+        clips.AddRange(VoiceCatalog.All());
         return clips;
     }
 

@@ -8,7 +8,7 @@ namespace GrimTidings.AudioTool;
 public sealed class RenderCommand(RenderOptions options)
 {
     private const float MusicQuality = 0.3f;
-    private const float VoiceQuality = 0.25f;
+    private const float VoiceQuality = 0.3f;
 
     public int Run()
     {

@@ -12,6 +12,9 @@ public static class OggWriter
 
     public static void Write(string path, AudioBuffer buffer, float quality)
     {
+        // OggVorbisEncoder 1.2.2 writes broken setup headers for mono at several quality levels, so mono is
+        // written as two identical channels; channel coupling makes the copy nearly free.
+        buffer = buffer.Right is null ? new AudioBuffer(buffer.Left, buffer.Left) : buffer;
         using var file = File.Create(path);
         var info = VorbisInfo.InitVariableBitRate(buffer.Channels, AudioBuffer.SampleRate, quality);
         var stream = new OggStream(StreamSerial);
