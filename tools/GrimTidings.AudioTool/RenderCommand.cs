@@ -31,8 +31,9 @@ public sealed class RenderCommand(RenderOptions options)
             switch (clip.Kind)
             {
                 case ClipKind.Effect: WavWriter.Write(path, buffer); break;
-                case ClipKind.Music: OggWriter.Write(path, buffer, MusicQuality); break;
-                default: OggWriter.Write(path, buffer, VoiceQuality); break;
+                case ClipKind.Music: OggWriter.Write(path, buffer, MusicQuality, loop: true); break;
+                case ClipKind.Loop: OggWriter.Write(path, buffer, VoiceQuality, loop: true); break;
+                default: OggWriter.Write(path, buffer, VoiceQuality, loop: false); break;
             }
 
             var bytes = new FileInfo(path).Length;

@@ -10,7 +10,27 @@ public static class OggWriter
     // A fixed stream serial keeps re-renders byte-identical, so git only sees real changes.
     private const int StreamSerial = 0x47524D54;
 
-    public static void Write(string path, AudioBuffer buffer, float quality)
+    // Decoders drop this many samples from the front of streams written by OggVorbisEncoder 1.2.2
+    // (measured: the decoded stream is the input minus its first 1024 samples, at every length).
+    private const int LostLeadIn = 1024;
+
+    /// <summary>
+    /// Writes the buffer so that it decodes to exactly its own length. A loop gets its first samples
+    /// repeated at the end, so what decodes is the same loop turned by a few milliseconds and still seamless;
+    /// anything else gets silence in front.
+    /// </summary>
+    public static void Write(string path, AudioBuffer buffer, float quality, bool loop)
+    {
+        var padded = loop
+            ? Map(buffer, c => c.Concat(c.Take(LostLeadIn)).ToArray())
+            : Map(buffer, c => new float[LostLeadIn].Concat(c).ToArray());
+        Write(path, padded, quality);
+    }
+
+    private static AudioBuffer Map(AudioBuffer buffer, Func<float[], float[]> map) =>
+        new(map(buffer.Left), buffer.Right is null ? null : map(buffer.Right));
+
+    private static void Write(string path, AudioBuffer buffer, float quality)
     {
         // OggVorbisEncoder 1.2.2 writes broken setup headers for mono at several quality levels, so mono is
         // written as two identical channels; channel coupling makes the copy nearly free.

@@ -42,7 +42,7 @@ public static class BabbleSynth
             cleaned = Signal.Saturate(Signal.Gain(cleaned, 1 / Math.Max(1e-6, cleaned.Max(Math.Abs))), 1 + voice.Roughness * 3);
         }
 
-        var wet = voice.Reverb > 0 ? Signal.Reverb(cleaned, 0.5 + voice.Reverb, voice.Reverb * 1.5, 0.4) : cleaned;
+        var wet = voice.Reverb > 0 ? Signal.Reverb(cleaned, 0.15 + voice.Reverb, voice.Reverb, 0.4) : cleaned;
         var buffer = Signal.Finish(wet, 0.8f, 0.05);
         buffer.Normalize(0.13, 0.85f);
         return buffer;
@@ -204,7 +204,7 @@ public static class BabbleSynth
             }
 
             y += voice.Nasal * nasal.Process(excitation) * 0.6;
-            y += frication.Process(white * fricationLevel) * 1.8;
+            y += frication.Process(white * fricationLevel) * 0.7;
             if (voice.Tremolo > 0)
             {
                 y *= 1 - voice.Tremolo * 0.5 * (1 + Math.Sin(2 * Math.PI * 9 * t));

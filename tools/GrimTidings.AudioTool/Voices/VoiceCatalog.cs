@@ -12,9 +12,11 @@ public static class VoiceCatalog
             for (var i = 0; i < Speakers.SyllablesPerClip.Length; i++)
             {
                 var index = i;
+                // Slow talkers get fewer syllables in their long lines, so no line drags past about six seconds.
+                var syllables = Math.Min(Speakers.SyllablesPerClip[index], (int)(voice.SyllableRate * 4));
                 var name = string.Create(CultureInfo.InvariantCulture, $"{voice.ClipPrefix}-{index + 1:00}");
                 yield return new ClipSpec(voice.ResourceFolder + name, ClipKind.Voice,
-                    _ => BabbleSynth.Render(voice, index, Speakers.SyllablesPerClip[index]));
+                    _ => BabbleSynth.Render(voice, index, syllables));
             }
         }
 
