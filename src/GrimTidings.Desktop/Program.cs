@@ -1,10 +1,10 @@
+using GrimTidings.Desktop.Hosting;
+using GrimTidings.Desktop.TestStage;
+
 namespace GrimTidings.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args)
-    {
-        Console.WriteLine("GrimTidings.Desktop: not built yet");
-        return 0;
-    }
+    // Until the game supplies its own installer, the program shows the engine's test stage.
+    private static int Main(string[] args) => DesktopProgram.Run(args, new TestStageInstaller());
 }

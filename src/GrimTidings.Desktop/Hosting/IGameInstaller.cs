@@ -1,0 +1,17 @@
+using GrimTidings.Desktop.CommandLine;
+using GrimTidings.Engine.Core;
+
+namespace GrimTidings.Desktop.Hosting;
+
+/// <summary>
+/// What the desktop program asks of the game: its own command-line options, and, once an engine exists (window or
+/// headless), registering the scenes and loading the first one.
+/// </summary>
+public interface IGameInstaller
+{
+    /// <summary>Adds the game's options next to the desktop ones (names must not clash).</summary>
+    void AddOptions(OptionParser parser);
+
+    /// <summary>Registers scenes on <paramref name="engine"/> and requests the first scene.</summary>
+    void Install(GameEngine engine, DesktopOptions options);
+}

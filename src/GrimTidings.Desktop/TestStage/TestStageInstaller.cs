@@ -1,0 +1,21 @@
+using GrimTidings.Desktop.CommandLine;
+using GrimTidings.Desktop.Hosting;
+using GrimTidings.Engine.Core;
+
+namespace GrimTidings.Desktop.TestStage;
+
+/// <summary>Stands in for the game: one scene that shows the engine's drawing, text and widgets working.</summary>
+public sealed class TestStageInstaller : IGameInstaller
+{
+    public const string SceneName = "TestStage";
+
+    public void AddOptions(OptionParser parser)
+    {
+    }
+
+    public void Install(GameEngine engine, DesktopOptions options)
+    {
+        engine.Scenes.Register(SceneName, (e, _) => TestStageScene.Build(e));
+        engine.Scenes.LoadSceneNow(SceneName);
+    }
+}

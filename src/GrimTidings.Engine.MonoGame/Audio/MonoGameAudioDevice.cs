@@ -1,0 +1,71 @@
+using GrimTidings.Engine.Audio;
+using GrimTidings.Engine.Logging;
+
+namespace GrimTidings.Engine.MonoGame.Audio;
+
+/// <summary>
+/// Sound through MonoGame (OpenAL): WAV and Ogg Vorbis clips decoded in memory. Without a sound device it keeps
+/// every clip's length and every voice's position and plays nothing, after one warning.
+/// </summary>
+internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
+{
+    private readonly Log _log;
+    private readonly SoundOutput _output;
+    private readonly List<MonoGameVoice> _voices = new();
+    private readonly List<MonoGameClip> _clips = new();
+
+    public MonoGameAudioDevice(Log log)
+    {
+        _log = log;
+        _output = new SoundOutput(log);
+    }
+
+    public string Name => _output.Available ? "monogame" : "monogame (silent)";
+
+    public bool HasSound => _output.Available;
+
+    public IAudioClipData? LoadClip(string filePath)
+    {
+        try
+        {
+            var clip = new MonoGameClip(SoundDecoder.Decode(File.ReadAllBytes(filePath), filePath), _output, Path.GetFileNameWithoutExtension(filePath));
+            _clips.Add(clip);
+            return clip;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        {
+            _log.Error($"Sound '{filePath}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    public IAudioVoice CreateVoice()
+    {
+        var voice = new MonoGameVoice(this, _output);
+        _voices.Add(voice);
+        return voice;
+    }
+
+    public void Update(float unscaledDeltaTime)
+    {
+        foreach (var voice in _voices.ToArray())
+        {
+            voice.Advance(unscaledDeltaTime);
+        }
+    }
+
+    internal void Remove(MonoGameVoice voice) => _voices.Remove(voice);
+
+    public void Dispose()
+    {
+        foreach (var voice in _voices.ToArray())
+        {
+            voice.Dispose();
+        }
+
+        foreach (var clip in _clips)
+        {
+            clip.Dispose();
+        }
+    }
+}

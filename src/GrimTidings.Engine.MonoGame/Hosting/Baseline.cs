@@ -1,0 +1,15 @@
+using GrimTidings.Engine.MonoGame.Imaging;
+
+namespace GrimTidings.Engine.MonoGame.Hosting;
+
+/// <summary>Runs the bare MonoGame loop for the benchmark and returns its mean frame time in milliseconds.</summary>
+public static class Baseline
+{
+    public static double BareSpriteFrameMilliseconds(string svgFile, int sprites, int frames, int width, int height)
+    {
+        var image = SvgRasterizer.Rasterize(File.ReadAllBytes(svgFile), width / 20, height / 10);
+        using var loop = new BareSpriteLoop(image, sprites, frames, width, height);
+        loop.Run();
+        return loop.MeanFrameMilliseconds;
+    }
+}

@@ -1,0 +1,64 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace GrimTidings.Engine.MonoGame.Imaging;
+
+/// <summary>Turns SVG documents into pixels with Svg.Skia. Thread-safe: every call builds its own Skia objects.</summary>
+public static class SvgRasterizer
+{
+    /// <summary>The document's own size in SVG units (its view box, else its width/height).</summary>
+    public static (float Width, float Height) NaturalSize(byte[] svg)
+    {
+        using var document = Load(svg);
+        var rect = document.Picture!.CullRect;
+        return (rect.Width, rect.Height);
+    }
+
+    /// <summary>Rasterises the whole document stretched to <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
+    public static RasterImage Rasterize(byte[] svg, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"Raster size {width}x{height} is not positive.");
+        }
+
+        using var document = Load(svg);
+        var picture = document.Picture!;
+        var rect = picture.CullRect;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / rect.Width, height / rect.Height);
+            canvas.Translate(-rect.Left, -rect.Top);
+            canvas.DrawPicture(picture);
+            canvas.Flush();
+        }
+
+        return new RasterImage(width, height, bitmap.Bytes);
+    }
+
+    private static SKSvg Load(byte[] svg)
+    {
+        var document = new SKSvg();
+        using var stream = new MemoryStream(svg, writable: false);
+        try
+        {
+            document.Load(stream);
+        }
+        catch (Exception e) when (e is System.Xml.XmlException or FormatException or ArgumentException or InvalidOperationException)
+        {
+            document.Dispose();
+            throw new InvalidDataException($"The SVG document could not be read: {e.Message}", e);
+        }
+
+        if (document.Picture is null || document.Picture.CullRect.Width <= 0 || document.Picture.CullRect.Height <= 0)
+        {
+            document.Dispose();
+            throw new InvalidDataException("The SVG document could not be read or has no size.");
+        }
+
+        return document;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Text;
+using GrimTidings.Engine.Input;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using XnaTouchLocationState = Microsoft.Xna.Framework.Input.Touch.TouchLocationState;
+
+namespace GrimTidings.Engine.MonoGame.Input;
+
+/// <summary>
+/// Reads MonoGame's mouse, keyboard and touch panel once per frame into the engine's input frame. Typed text comes
+/// from the window's text-input event, buffered between frames.
+/// </summary>
+internal sealed class MonoGameInputSource : IInputSource
+{
+    private readonly Game _game;
+    private readonly StringBuilder _typed = new();
+    private int _lastWheel;
+    private bool _wheelKnown;
+
+    public MonoGameInputSource(Game game)
+    {
+        _game = game;
+        game.Window.TextInput += (_, e) =>
+        {
+            if (!char.IsControl(e.Character))
+            {
+                _typed.Append(e.Character);
+            }
+        };
+    }
+
+    public void Fill(InputFrame frame)
+    {
+        var bounds = _game.GraphicsDevice.PresentationParameters.Bounds;
+        var mouse = Mouse.GetState(_game.Window);
+        frame.MousePosition = new System.Numerics.Vector2(mouse.X, mouse.Y);
+        frame.MouseInScreen = _game.IsActive && bounds.Contains(mouse.X, mouse.Y);
+        if (mouse.LeftButton == ButtonState.Pressed)
+        {
+            frame.ButtonsHeld.Add(MouseButton.Left);
+        }
+
+        if (mouse.RightButton == ButtonState.Pressed)
+        {
+            frame.ButtonsHeld.Add(MouseButton.Right);
+        }
+
+        if (mouse.MiddleButton == ButtonState.Pressed)
+        {
+            frame.ButtonsHeld.Add(MouseButton.Middle);
+        }
+
+        // MonoGame reports the wheel as a running total of 120 per notch.
+        if (_wheelKnown)
+        {
+            frame.WheelDelta = (mouse.ScrollWheelValue - _lastWheel) / 120f;
+        }
+
+        _lastWheel = mouse.ScrollWheelValue;
+        _wheelKnown = true;
+
+        if (_game.IsActive)
+        {
+            foreach (var pressed in Keyboard.GetState().GetPressedKeys())
+            {
+                if (KeyMap.TryMap(pressed, out var key))
+                {
+                    frame.KeysHeld.Add(key);
+                }
+            }
+        }
+
+        FillTouches(frame);
+        frame.TypedText.Append(_typed);
+        _typed.Clear();
+    }
+
+    private static void FillTouches(InputFrame frame)
+    {
+        TouchCollection touches;
+        try
+        {
+            touches = TouchPanel.GetState();
+        }
+        catch (InvalidOperationException)
+        {
+            // No touch device on this display.
+            return;
+        }
+
+        foreach (var touch in touches)
+        {
+            var phase = touch.State switch
+            {
+                XnaTouchLocationState.Pressed => TouchPhase.Began,
+                XnaTouchLocationState.Moved => TouchPhase.Moved,
+                XnaTouchLocationState.Released => TouchPhase.Ended,
+                _ => TouchPhase.Canceled,
+            };
+            var delta = touch.TryGetPreviousLocation(out var previous) ? touch.Position - previous.Position : Microsoft.Xna.Framework.Vector2.Zero;
+            if (phase == TouchPhase.Moved && delta == Microsoft.Xna.Framework.Vector2.Zero)
+            {
+                phase = TouchPhase.Stationary;
+            }
+
+            frame.Touches.Add(new Touch(touch.Id, new System.Numerics.Vector2(touch.Position.X, touch.Position.Y), phase, new System.Numerics.Vector2(delta.X, delta.Y)));
+        }
+    }
+}
