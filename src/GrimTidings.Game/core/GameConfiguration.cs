@@ -10,7 +10,7 @@ public sealed class GameConfiguration
 {
     public ObjectReference MasterReference { get; init; } = new("master");
 
-    public ObjectReference GrimReaperPaperworkProfileRef { get; init; } = new("grim_reaper");
+    public ObjectReference GrimReaperPaperworkProfileRef { get; init; } = new("player_profile");
 
     public ObjectReference FatePaperworkProfileRef { get; init; } = new("fate_profile");
 
