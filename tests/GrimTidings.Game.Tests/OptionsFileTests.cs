@@ -67,6 +67,20 @@ public sealed class OptionsFileTests : IDisposable
     }
 
     [Fact]
+    public void ACommandLineLanguageWinsOverTheStoredChoiceAndBecomesIt()
+    {
+        Directory.CreateDirectory(_world.PathOf(SaveFileNames.Folder));
+        File.WriteAllBytes(_world.PathOf(SaveFileNames.Options), SaveFileEncoder.Encode(NrbfFixtures.PopulatedOptions()));
+        _world.LanguageOverride = ESupportedLanguageCode.zht;
+
+        var options = _world.Start().LoadOptions();
+
+        Assert.Equal(ESupportedLanguageCode.zht, options.CurrentLanguageCode);
+        Assert.Equal([ESupportedLanguageCode.zht], _world.LanguagesSet);
+        Assert.Equal(ESupportedLanguageCode.zht, SaveFileDecoder.DecodeOptions(_world.Bytes(SaveFileNames.Options)).CurrentLanguageCode);
+    }
+
+    [Fact]
     public void AnUnreadableFileGivesDefaultsWithTheCurrentScreen()
     {
         Directory.CreateDirectory(_world.PathOf(SaveFileNames.Folder));

@@ -49,6 +49,10 @@ internal sealed class SaveTestWorld : IDisposable, IWorldLinks, IPlatformLinks, 
 
     CultureInfo IPlatformLinks.UserInterfaceCulture => Culture;
 
+    public ESupportedLanguageCode? LanguageOverride { get; set; }
+
+    ESupportedLanguageCode? IPlatformLinks.LanguageOverride => LanguageOverride;
+
     string IPlatformLinks.ApplicationVersion => "9.9.9-test";
 
     public string PathOf(string relative) => Path.Combine(Root, relative);

@@ -31,4 +31,7 @@ public sealed class GameContext(
 
     /// <summary>The culture the first start picks its language from; tests replace it.</summary>
     public System.Globalization.CultureInfo UserInterfaceCulture { get; set; } = System.Globalization.CultureInfo.CurrentUICulture;
+
+    /// <summary>The language given on the command line, if any.</summary>
+    public State.ESupportedLanguageCode? LanguageOverride { get; set; }
 }

@@ -11,8 +11,10 @@ namespace GrimTidings.Game.Core;
 using OptionsRecord = GrimTidings.Game.State.Options;
 
 /// <summary>The machine as the game state sees it: version, clock, culture, screen, language and volumes.</summary>
-public sealed class GamePlatformLinks(GameEngine engine, NarrativeRuntime narrative, Func<CultureInfo> culture) : IPlatformLinks
+public sealed class GamePlatformLinks(GameEngine engine, NarrativeRuntime narrative, Func<CultureInfo> culture, Func<ESupportedLanguageCode?>? languageOverride = null) : IPlatformLinks
 {
+    public ESupportedLanguageCode? LanguageOverride => languageOverride?.Invoke();
+
     public string ApplicationVersion => engine.Platform.Application.Version;
 
     public DateTime LocalNow => engine.Platform.Clock.GetLocalNow().DateTime;

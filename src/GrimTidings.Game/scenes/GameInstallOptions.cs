@@ -32,4 +32,7 @@ public sealed class GameInstallOptions
 
     /// <summary>When false the host loads "World" itself.</summary>
     public bool LoadWorld { get; init; } = true;
+
+    /// <summary>A language code ("en", "ru" …) that wins over the stored choice.</summary>
+    public string? Language { get; init; }
 }

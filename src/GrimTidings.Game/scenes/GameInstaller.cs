@@ -31,6 +31,11 @@ public static class GameInstaller
             context.UserInterfaceCulture = culture;
         }
 
+        if (options.Language is { } code && Enum.TryParse<ESupportedLanguageCode>(code, ignoreCase: true, out var language) && Enum.IsDefined(language))
+        {
+            context.LanguageOverride = language;
+        }
+
         RegisterScenes(engine, context);
         if (options.LoadWorld)
         {

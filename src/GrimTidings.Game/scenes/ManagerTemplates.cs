@@ -53,7 +53,7 @@ public static class ManagerTemplates
         Story = new NarrativeStoryVariables(context.Narrative.Variables),
         Catalog = new NarrativeCatalog(context.Narrative),
         World = new GameWorldLinks(engine),
-        Platform = new GamePlatformLinks(engine, context.Narrative, () => context.UserInterfaceCulture),
+        Platform = new GamePlatformLinks(engine, context.Narrative, () => context.UserInterfaceCulture, () => context.LanguageOverride),
     };
 
     private static ObjectTemplate Manager<T>(GameContext context)

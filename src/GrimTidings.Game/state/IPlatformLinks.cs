@@ -17,6 +17,9 @@ public interface IPlatformLinks
     /// <summary>The screen's current mode: 0 exclusive full screen, 1 full-screen window, 2 maximized, 3 windowed.</summary>
     int CurrentScreenMode => 1;
 
+    /// <summary>A language asked for on the command line; it wins over the stored choice and becomes it.</summary>
+    ESupportedLanguageCode? LanguageOverride => null;
+
     /// <summary>Switches the localization service to a language.</summary>
     void SetLanguage(ESupportedLanguageCode language)
     {

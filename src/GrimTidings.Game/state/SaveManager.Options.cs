@@ -40,7 +40,15 @@ public sealed partial class SaveManager
 
         CurrentOptions = options;
         var changed = options.EnsureResolution(Platform.CurrentResolution) || damaged;
-        if (!options.HasCheckedForNativeLanguage)
+        if (Platform.LanguageOverride is { } forced)
+        {
+            options.CurrentLanguageCode = forced;
+            options.CurrentLanguage = SupportedLanguages.NameOf(forced);
+            options.HasCheckedForNativeLanguage = true;
+            Platform.SetLanguage(forced);
+            SaveOptions(options);
+        }
+        else if (!options.HasCheckedForNativeLanguage)
         {
             InitializeNativeLanguage();
         }

@@ -27,7 +27,7 @@ public sealed class TestStageWindowTests : IDisposable
         Skip.IfNot(DesktopProcess.DisplayAvailable, "no display (run under xvfb-run)");
         var file = Path.Combine(_folder, $"stage-{width}x{height}.png");
 
-        using var run = DesktopProcess.Start("--windowed", "--size", $"{width}x{height}", "--data-dir", _folder, "--screenshot", file, "--screenshot-after", "1");
+        using var run = DesktopProcess.Start("--test-stage", "--windowed", "--size", $"{width}x{height}", "--data-dir", _folder, "--screenshot", file, "--screenshot-after", "1");
         Assert.True(run.WaitForExit(TimeSpan.FromSeconds(90)) == 0, run.Output);
 
         var shot = new Screenshot(file);
@@ -65,7 +65,7 @@ public sealed class TestStageWindowTests : IDisposable
         const int width = 1280, height = 720;
         var file = Path.Combine(_folder, "after-clicks.png");
 
-        using var run = DesktopProcess.Start("--windowed", "--size", $"{width}x{height}", "--data-dir", _folder, "--screenshot", file, "--screenshot-after", "6");
+        using var run = DesktopProcess.Start("--test-stage", "--windowed", "--size", $"{width}x{height}", "--data-dir", _folder, "--screenshot", file, "--screenshot-after", "6");
         var window = FindWindow("Grim Tidings", TimeSpan.FromSeconds(30));
         Thread.Sleep(800);
         Click(window, ButtonX * width, WidgetsY * height);

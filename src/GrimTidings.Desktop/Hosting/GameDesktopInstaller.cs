@@ -1,0 +1,35 @@
+using GrimTidings.Desktop.CommandLine;
+using GrimTidings.Desktop.TestStage;
+using GrimTidings.Engine.Core;
+using GrimTidings.Game.Scenes;
+using GrimTidings.Game.State;
+
+namespace GrimTidings.Desktop.Hosting;
+
+/// <summary>Boots the game itself; <c>--test-stage</c> shows the engine's test stage instead.</summary>
+public sealed class GameDesktopInstaller : IGameInstaller
+{
+    private readonly TestStageInstaller _testStage = new();
+    private bool _showTestStage;
+
+    public void AddOptions(OptionParser parser)
+    {
+        parser.AddFlag("--test-stage", "show the engine's test stage instead of the game", () => _showTestStage = true);
+        _testStage.AddOptions(parser);
+    }
+
+    public void Install(GameEngine engine, DesktopOptions options)
+    {
+        if (_showTestStage)
+        {
+            _testStage.Install(engine, options);
+            return;
+        }
+
+        GameInstaller.Install(engine, new GameInstallOptions
+        {
+            DataFolder = new DiskDataFolder(engine.Platform.Application.PersistentDataPath),
+            Language = options.Language,
+        });
+    }
+}
