@@ -90,6 +90,12 @@ public class ArtAssetTests
             data.Add($"portraits/cat_portrait_{mood}_toy.svg");
         }
 
+        // one default portrait per dialogue partner besides Fate and the cat (speaker ids of the speakers catalogue)
+        foreach (var speaker in new[] { "shopkeeper", "bartender", "conscience", "grim_plant", "grim_aggressive", "grim_nihilist", "grim_anxious", "archivist", "janitor" })
+        {
+            data.Add($"portraits/{speaker}_portrait_neutral.svg");
+        }
+
         foreach (var name in new[]
                  {
                      "elevator/elevator_bg_day.svg", "elevator/elevator_bg_night.svg", "elevator/elevator_bg_chaos.svg",
