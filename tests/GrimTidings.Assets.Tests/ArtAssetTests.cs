@@ -134,6 +134,52 @@ public class ArtAssetTests
         Assert.True(File.Exists(Path.Combine(ArtTestSupport.ArtDir, relativePath)), relativePath + " is missing");
 
     [Theory]
+    [InlineData("head_skull_bonehead", "skull")]
+    [InlineData("head_sugarskull_painted", "sugarskull")]
+    [InlineData("head_plague_doctor", "plague")]
+    [InlineData("head_anubis_anpu", "anubis")]
+    [InlineData("head_kitty_ears", "kitty")]
+    [InlineData("head_john_smokes", "john")]
+    [InlineData("head_jane_academic", "jane")]
+    [InlineData("head_cthulhu_greatoldone", "cthulhu")]
+    [InlineData("head_pumpkin_gourd", "pumpkin")]
+    [InlineData("head_ra_falcon", "ra")]
+    public void WardrobeHeadPicksItsOwnElevatorHead(string picture, string expected)
+    {
+        // The elevator takes the first of these parts that the worn head picture's name contains.
+        var parts = new[] { "_cthulhu_", "_skull_", "_sugarskull_", "_plague_", "_anubis_", "_kitty_", "_john_", "_jane_", "_ra_", "_pumpkin_" };
+        Assert.True(File.Exists(Path.Combine(ArtTestSupport.ArtDir, "wardrobe", picture + ".svg")), picture + " is missing");
+        Assert.Equal($"_{expected}_", parts.FirstOrDefault(part => picture.Contains(part, StringComparison.Ordinal)));
+        Assert.True(File.Exists(Path.Combine(ArtTestSupport.ArtDir, "elevator", $"chibi_head_{expected}.svg")));
+    }
+
+    [Theory]
+    [InlineData("body_suit_tie_regular", "suit", "mask_suit_tie")]
+    [InlineData("body_suit_bowtie_fancy", "suit", "mask_suit_bowtie")]
+    [InlineData("body_cape_grim", "cape", "mask_cape")]
+    public void WardrobeBodyPicksItsFigureAndMask(string picture, string figure, string mask)
+    {
+        // elevator figure: "_tie_" or "_bowtie_" is the suit, else "_cape_"; mirror and dialogue mask: "cape", then "bowtie", else the tie
+        var elevator = picture.Contains("_tie_", StringComparison.Ordinal) || picture.Contains("_bowtie_", StringComparison.Ordinal) ? "suit"
+            : picture.Contains("_cape_", StringComparison.Ordinal) ? "cape" : null;
+        var chosenMask = picture.Contains("cape", StringComparison.Ordinal) ? "mask_cape"
+            : picture.Contains("bowtie", StringComparison.Ordinal) ? "mask_suit_bowtie" : "mask_suit_tie";
+        Assert.Equal(figure, elevator);
+        Assert.Equal(mask, chosenMask);
+        Assert.True(File.Exists(Path.Combine(ArtTestSupport.ArtDir, "wardrobe", picture + ".svg")), picture + " is missing");
+        Assert.True(File.Exists(Path.Combine(ArtTestSupport.ArtDir, "wardrobe", mask + ".svg")), mask + " is missing");
+    }
+
+    [Fact]
+    public void OnlyTheMaskFreeHeadsAreNamedSo()
+    {
+        // the mirror draws heads containing "cthulhu" or "pumpkin" without a mask; no other head may carry those words
+        var heads = Directory.EnumerateFiles(Path.Combine(ArtTestSupport.ArtDir, "wardrobe"), "head_*.svg").Select(Path.GetFileNameWithoutExtension).ToList();
+        Assert.Equal(["head_cthulhu_greatoldone", "head_pumpkin_gourd"],
+            heads.Where(n => n!.Contains("cthulhu", StringComparison.Ordinal) || n.Contains("pumpkin", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
     [InlineData("skull")]
     [InlineData("sugarskull")]
     [InlineData("ra")]
