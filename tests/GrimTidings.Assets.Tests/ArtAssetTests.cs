@@ -103,6 +103,24 @@ public class ArtAssetTests
             data.Add($"bar/patron_{patron}_hover.svg");
         }
 
+        // desk toys and their states, the spiritometer with its four lamps, and the five spirits open-eyed and blinking
+        foreach (var toy in new[]
+                 {
+                     "cactus", "cat_toy", "egg_normal", "egg_cracked", "egg_broken", "spinner_body_normal", "spinner_body_fast", "spinner_body_superfast",
+                     "radio", "calendar", "calendar_day_marker", "plaque", "decision_coin_skull", "decision_coin_ankh", "desklamp", "desklamp_light",
+                     "desklamp_light_sinbulb", "flyer_norm", "flyer_zhs", "flyer_zht", "paw_prints", "lore_book", "fate_book", "spiritometer",
+                     "spiritometer_indicator_ecology", "spiritometer_indicator_prosperity", "spiritometer_indicator_health", "spiritometer_indicator_peace",
+                 })
+        {
+            data.Add($"toys/{toy}.svg");
+        }
+
+        foreach (var spirit in new[] { "veskar", "sugarandspice", "rainbowsandpuppies", "bloodandguts", "beepsandboops" })
+        {
+            data.Add($"spirits/spirit_{spirit}_normal.svg");
+            data.Add($"spirits/spirit_{spirit}_blink.svg");
+        }
+
         foreach (var name in new[]
                  {
                      "shop/shop_background.svg", "shop/shop_counter.svg", "shop/shop_shelf.svg", "shop/shop_sign.svg", "shop/shop_price_backdrop.svg",
@@ -127,6 +145,31 @@ public class ArtAssetTests
 
         return data;
     }
+
+    public static TheoryData<string> ContentPreviews()
+    {
+        // every shop item's shelf icon and every drink's picture named by the content catalogues
+        var data = new TheoryData<string>();
+        var root = Path.GetDirectoryName(ArtTestSupport.ArtDir)!;
+        foreach (var file in new[] { "content/shop/items/items.yaml", "content/catalogue/drinks.yaml" })
+        {
+            foreach (var line in File.ReadLines(Path.Combine(root, "..", file)))
+            {
+                var trimmed = line.Trim();
+                if (trimmed.StartsWith("preview:", StringComparison.Ordinal))
+                {
+                    data.Add(trimmed["preview:".Length..].Trim());
+                }
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ContentPreviews))]
+    public void ContentPreviewHasAPicture(string preview) =>
+        Assert.True(File.Exists(Path.Combine(ArtTestSupport.ArtDir, preview + ".svg")), preview + " is missing");
 
     [Theory]
     [MemberData(nameof(RequiredPictures))]
