@@ -121,8 +121,26 @@ public class ArtAssetTests
             data.Add($"spirits/spirit_{spirit}_blink.svg");
         }
 
+        // the fifteen ending panels; the four personal ones also come as good and bad backgrounds for the worn look
+        foreach (var panel in new[]
+                 {
+                     "peacehigh", "prosperityhigh", "ecologyhigh", "healthhigh", "peacelow", "prosperitylow", "ecologylow", "healthlow",
+                     "chaoslow", "chaosmid", "chaoshigh", "personalpet", "personalfired", "personaltakeover", "personalmurder",
+                 })
+        {
+            data.Add($"comic/end/end_panel_{panel}.svg");
+            if (panel.StartsWith("personal", StringComparison.Ordinal))
+            {
+                data.Add($"comic/end/end_panel_{panel}_bg_good.svg");
+                data.Add($"comic/end/end_panel_{panel}_bg_bad.svg");
+            }
+        }
+
         foreach (var name in new[]
                  {
+                     "comic/end/end_body_suit.svg", "comic/end/end_body_cape.svg",
+                     "gallery/gallery_background.svg", "gallery/gallery_frame.svg", "gallery/gallery_unknown.svg", "gallery/gallery_notification.svg",
+                     "postgame/postgame_background.svg", "postgame/mortimer_postgame.svg", "postgame/coin_restart.svg", "postgame/coin_end.svg",
                      "shop/shop_background.svg", "shop/shop_counter.svg", "shop/shop_shelf.svg", "shop/shop_sign.svg", "shop/shop_price_backdrop.svg",
                      "shop/shop_mortimer_talking.svg", "shop/shop_mortimer_sitting.svg", "shop/shop_notification_closed.svg", "shop/shop_notification_open.svg",
                      "dressingroom/dressingroom_background.svg", "dressingroom/mirror_frame.svg", "dressingroom/mirror_glass.svg",
@@ -220,6 +238,26 @@ public class ArtAssetTests
         var heads = Directory.EnumerateFiles(Path.Combine(ArtTestSupport.ArtDir, "wardrobe"), "head_*.svg").Select(Path.GetFileNameWithoutExtension).ToList();
         Assert.Equal(["head_cthulhu_greatoldone", "head_pumpkin_gourd"],
             heads.Where(n => n!.Contains("cthulhu", StringComparison.Ordinal) || n.Contains("pumpkin", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("bonehead")]
+    [InlineData("sugarskull")]
+    [InlineData("plague")]
+    [InlineData("anubis")]
+    [InlineData("kitty")]
+    [InlineData("cthulhu")]
+    [InlineData("john")]
+    [InlineData("jane")]
+    [InlineData("ra")]
+    [InlineData("pumpkin")]
+    public void EndComicHeadIsFoundByTheWornHeadAlone(string currentHead)
+    {
+        // the personal panel takes the first head picture whose lower-cased name contains the worn head's magic name,
+        // so exactly one picture may contain it, whatever order the list is in
+        var heads = Directory.EnumerateFiles(Path.Combine(ArtTestSupport.ArtDir, "comic", "end"), "end_head_*.svg")
+            .Select(f => Path.GetFileNameWithoutExtension(f)!.ToLowerInvariant()).ToList();
+        Assert.Equal([$"end_head_{currentHead}"], heads.Where(n => n.Contains(currentHead, StringComparison.Ordinal)));
     }
 
     [Theory]
