@@ -1,11 +1,12 @@
 """Fate's office, Fate's and the cat's portraits, dialogue backdrops."""
 import math
 from gt import *
+import toys
 
 FATE_SKIN = ('#E4DCEB', '#C6B8D3')
 FATE_HAIR = ('#EDEAF2', '#C9C3D6')
 FATE_ROBE = ('#4E3466', '#3A2650')
-CAT = ('#2F2A33', '#1F1B22')
+CAT = ('#6F6878', '#58525F')
 
 
 def office_background():
@@ -142,12 +143,17 @@ def cat(mood, toy):
     s.stroke(tail, color=CAT[0], width=44)
     # body
     s.shaded('M260 1000 Q240 700 450 640 Q660 700 640 1000 Z', CAT, 26, 12)
-    s.shaded('M390 720 Q450 700 510 720 Q520 860 450 900 Q380 860 390 720 Z', ('#3E3844', '#2F2A33'), 6, 6)
+    s.shaded('M390 720 Q450 700 510 720 Q520 860 450 900 Q380 860 390 720 Z', ('#9C96A4', '#827C8A'), 6, 6)
     # head (tilted for curiosity)
     tilt = {0: 0, 1: 0, 2: -12, 3: 6}[mood]
     s.group(f'transform="rotate({tilt} 450 520)"')
     ear_drop = 60 if mood == 1 else 0
     for side in (-1, 1):
+        if side == 1 and not ear_drop:
+            # Duchess Fennimore's folded ear: a short ear whose tip flops forward
+            s.shaded(poly([(cx + 80, 420), (cx + 160, 330), (cx + 190, 470)]), CAT, 6, 6)
+            s.shaded(poly([(cx + 122, 372), (cx + 162, 330), (cx + 196, 404)]), (CAT[1], '#4A4450'), 4, 4)
+            continue
         s.shaded(poly([(cx + side * 80, 420), (cx + side * (170 + ear_drop), 280 + ear_drop * 1.6), (cx + side * 190, 470)]), CAT, 6, 6)
         s.fill(poly([(cx + side * 110, 420), (cx + side * (165 + ear_drop * 0.9), 320 + ear_drop * 1.5), (cx + side * 170, 450)]), PINK[1], outline=False)
     s.shaded(ell(cx, 520, 200, 160), CAT, 24, 12)
@@ -174,12 +180,10 @@ def cat(mood, toy):
     for side in (-1, 1):
         s.shaded(ell(cx + side * 80, 968, 60, 34), CAT, 6, 6)
     if toy:
-        # a ball of Fate's red thread, with a loose end the cat is definitely not supposed to have
-        s.shaded(circ(cx + 10, 900, 70), RED, 10, 8)
-        for k in range(5):
-            a = k * 0.7
-            s.stroke(f'M{p(cx + 10 + math.cos(a) * 60, 900 + math.sin(a) * 60)} Q{p(cx + 10, 900)} {p(cx + 10 - math.cos(a) * 60, 900 - math.sin(a) * 60)}', color=RED[1], width=5)
-        s.stroke(f'M{cx + 70} 920 Q{cx + 200} 980 {cx + 260} 940 Q{cx + 300} 910 {cx + 340} 1000', color=RED[0], width=8)
+        # Gregor, the knitted mouse with mismatched button eyes, held fast between the paws
+        s.group(f'transform="translate({cx - 150} 740) scale(1.4)"')
+        toys.cat_toy(s)
+        s.end()
         for side in (-1, 1):
             s.shaded(ell(cx + side * 50, 860, 40, 28), CAT, 4, 4)
     suffix = '_toy' if toy else ''
