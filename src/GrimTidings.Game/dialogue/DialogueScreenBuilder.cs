@@ -14,7 +14,7 @@ public static class DialogueScreenBuilder
     public const int SortingOrder = 300;
     public const string ContinueKey = "General.Dialogue.Continue";
 
-    private static readonly Vector2 PortraitCentre = new(-300f, -140f);
+    private static readonly Vector2 PortraitCentre = new(-280f, -110f);
 
     public static DialogueScreen Build(GameObject parent, DialogueScreenLook? look = null)
     {
@@ -142,7 +142,7 @@ public static class DialogueScreenBuilder
         var text = label.AddComponent<UIText>(t =>
         {
             t.FontFamily = look.DefaultFont;
-            t.FontSize = 40f;
+            t.FontSize = 60f;
             t.HorizontalAlignment = HorizontalTextAlignment.Right;
             t.VerticalAlignment = VerticalTextAlignment.Middle;
             t.Color = look.ColorChoiceDefault with { A = 0f };
