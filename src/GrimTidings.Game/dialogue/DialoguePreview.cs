@@ -13,11 +13,18 @@ public sealed class DialoguePreview : Component
     /// <summary>How many lines to move past (only where the continue button is offered).</summary>
     public int AdvanceLines { get; set; }
 
+    /// <summary>A dialogue to show as speech bubbles instead of the intro (its technical name), or null.</summary>
+    public string? BubbleDialogue { get; set; }
+
     /// <summary>Adds the preview to an installed game; it lives until the conversation has started.</summary>
-    public static DialoguePreview Install(GameEngine engine, int advanceLines = 0)
+    public static DialoguePreview Install(GameEngine engine, int advanceLines = 0, string? bubbleDialogue = null)
     {
         var go = engine.Objects.Create(nameof(DialoguePreview), null, persistent: true);
-        return go.AddComponent<DialoguePreview>(p => p.AdvanceLines = advanceLines);
+        return go.AddComponent<DialoguePreview>(p =>
+        {
+            p.AdvanceLines = advanceLines;
+            p.BubbleDialogue = bubbleDialogue;
+        });
     }
 
     protected override void Start() => StartRoutine(PreviewRoutine());
@@ -33,6 +40,13 @@ public sealed class DialoguePreview : Component
         yield return null;
         yield return null;
         var manager = DialogueManager.instance!;
+        if (BubbleDialogue is not null)
+        {
+            SpeechBubbleManager.instance?.StartBubbleCascadeFromDialogue(manager.Narrative.Database.GetByTechnicalName(BubbleDialogue) as GrimTidings.Narrative.Flow.Dialogue);
+            GameObject.Destroy();
+            yield break;
+        }
+
         manager.StartIntro();
         for (var advanced = 0; advanced < AdvanceLines; advanced++)
         {

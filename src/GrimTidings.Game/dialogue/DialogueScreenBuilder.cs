@@ -71,7 +71,7 @@ public static class DialogueScreenBuilder
         });
 
         var panelGo = engine.CreateObject("PanelChoice", root.Transform);
-        panelGo.AddComponent<RectTransform>().Place(new Vector2(560f, -110f), new Vector2(740f, 660f));
+        panelGo.AddComponent<RectTransform>().Place(new Vector2(560f, -70f), new Vector2(740f, 660f));
         var panel = panelGo.AddComponent<DialogueChoicePanel>();
 
         var continueButton = BuildContinueButton(root, look, parent);

@@ -49,10 +49,10 @@ public static class SpeechBubbleBuilder
         [
             new SpeechBubbleTemplate(Bubble("SpeechBubbleSmall", new Vector2(330f, 220f), 30f), 40),
             new SpeechBubbleTemplate(Bubble("SpeechBubbleMedium", new Vector2(450f, 300f), 30f), 90),
-            new SpeechBubbleTemplate(Bubble("SpeechBubbleLarge", new Vector2(600f, 400f), 32f), 170),
+            new SpeechBubbleTemplate(Bubble("SpeechBubbleLarge", new Vector2(600f, 400f), 36f), 170),
         ]);
         manager.ShopkeeperBubbleTemplates.Clear();
-        manager.ShopkeeperBubbleTemplates.Add(new SpeechBubbleTemplate(Bubble("SpeechBubbleShopkeeper", new Vector2(600f, 400f), 32f), 170));
+        manager.ShopkeeperBubbleTemplates.Add(new SpeechBubbleTemplate(Bubble("SpeechBubbleShopkeeper", new Vector2(600f, 400f), 36f), 170));
         manager.FallbackBubble = new SpeechBubbleTemplate(Bubble("SpeechBubbleFallback", new Vector2(760f, 440f), 28f), int.MaxValue, int.MaxValue);
         manager.CloudParticleTemplate = CloudTemplate();
     }
