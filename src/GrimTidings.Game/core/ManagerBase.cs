@@ -8,6 +8,21 @@ namespace GrimTidings.Game.Core;
 /// </summary>
 public abstract class ManagerBase : Component
 {
-    /// <summary>Makes the manager's object persistent; derived managers call this first.</summary>
-    public virtual void InitManager() => Engine.Objects.MakePersistent(GameObject);
+    /// <summary>The process-wide services (narrative, settings, data folder, host); set by the manager's template.</summary>
+    public GameContext? Context { get; set; }
+
+    /// <summary>
+    /// Makes the manager's object persistent and registers it with <see cref="World"/> so a restart tears it down.
+    /// An object that already survives scene loads is left alone, so it is never registered twice.
+    /// </summary>
+    public virtual void InitManager()
+    {
+        if (GameObject.IsPersistent)
+        {
+            return;
+        }
+
+        Engine.Objects.MakePersistent(GameObject);
+        World.instance?.AddDDOLObject(GameObject);
+    }
 }
