@@ -1,0 +1,51 @@
+using System.Text.Json;
+using GrimTidings.Engine.Logging;
+using GrimTidings.Game.State;
+
+namespace GrimTidings.Game.Core;
+
+/// <summary>
+/// Values a player or packager may change without rebuilding: the chat pass phrase and token, and where
+/// analytics go. Read from "Settings.json" in the data folder; a missing or unreadable file keeps the defaults.
+/// The pass phrase and the token are secrets: nothing prints them.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string FileName = "Settings.json";
+    public const string DefaultChatPassPhrase = "reaper-desk-chat";
+
+    /// <summary>The pass phrase the chat token is decrypted with (the game manager's <c>Oof</c>).</summary>
+    public string ChatPassPhrase { get; init; } = DefaultChatPassPhrase;
+
+    /// <summary>The encrypted chat access token, as Base64 text (the chat manager's <c>BAT</c>); none ships.</summary>
+    public string ChatToken { get; init; } = string.Empty;
+
+    /// <summary>An HTTP(S) address analytics events are also posted to; none by default.</summary>
+    public string? AnalyticsEndpoint { get; init; }
+
+    /// <summary>The local file analytics events are appended to, relative to the data folder.</summary>
+    public string AnalyticsFile { get; init; } = "Analytics.jsonl";
+
+    public static GameSettings Load(IDataFolder folder, Log log)
+    {
+        if (!folder.FileExists(FileName))
+        {
+            return new GameSettings();
+        }
+
+        try
+        {
+            var bytes = folder.ReadAllBytes(FileName, 64 * 1024);
+            return JsonSerializer.Deserialize<GameSettings>(bytes, new JsonSerializerOptions { PropertyNameCaseInsensitive = true }) ?? new GameSettings();
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // The message may quote the file, which holds secrets: report only what kind of failure it was.
+            log.Warning($"{FileName} could not be read ({ex.GetType().Name}); using the default settings.");
+            return new GameSettings();
+        }
+    }
+
+    public override string ToString() =>
+        $"GameSettings(ChatPassPhrase: <hidden>, ChatToken: <hidden>, AnalyticsEndpoint: {(AnalyticsEndpoint is null ? "none" : "set")}, AnalyticsFile: {AnalyticsFile})";
+}

@@ -1,0 +1,30 @@
+using GrimTidings.Engine.Core;
+using GrimTidings.Game.State;
+using GrimTidings.Narrative.Flow;
+
+namespace GrimTidings.Game.Core;
+
+/// <summary>
+/// The game state's view of the rest of the world, answered by whichever manager owns each piece. Pieces whose
+/// floor is not built yet keep the interface's do-nothing defaults.
+/// </summary>
+public sealed class GameWorldLinks(GameEngine engine) : IWorldLinks
+{
+    public void NotifyEndDay() => GameManager.instance?.NotifyEndDay();
+
+    public ulong? GetCurrentDayId() => GameManager.instance?.CurrentDay?.Id;
+
+    public void SetCurrentDay(ulong dayId)
+    {
+        if (GameManager.instance is not { } gameManager)
+        {
+            return;
+        }
+
+        // A saved id that no longer names a day stores an empty day, which the day walk reports as broken.
+        var day = gameManager.Context?.Narrative.Database.GetById(dayId) as FlowFragment;
+        gameManager.SetCurrentDay(DayWalker.IsDay(day) ? day : null);
+    }
+
+    public bool IsTitleMenuActive() => engine.Scenes.ActiveScene.Name == World.TitleSceneName;
+}

@@ -1,0 +1,9 @@
+using GrimTidings.Engine.Core;
+
+namespace GrimTidings.Game.Scenes;
+
+// The credits scene; the credits are built separately.
+public static class CreditsScene
+{
+    public static void Build(GameEngine engine, Scene scene) => SceneCamera.Create(engine);
+}

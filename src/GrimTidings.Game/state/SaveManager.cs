@@ -1,0 +1,295 @@
+using System.Collections;
+using GrimTidings.Engine.Routines;
+using GrimTidings.Game.Core;
+using GrimTidings.Game.State.Nrbf;
+
+namespace GrimTidings.Game.State;
+
+/// <summary>
+/// Owns the one save and the options file. Holds the save data in memory, writes it on the frame after
+/// anything marks it dirty (<see cref="MarkSavegameDirty"/>), loads it at start-up (setting a damaged file
+/// aside), restores the world from it when the player continues (<see cref="ApplyLoadState"/>), and keeps the
+/// item ownership that must survive a new game plus. Everyone reaches it through <see cref="instance"/>.
+/// </summary>
+public sealed partial class SaveManager : ManagerBase
+{
+    private const int FailuresBetweenLogLines = 60;
+
+    private SaveManagerSetup? _setup;
+    private SaveFileStore? _files;
+    private int _failedSaves;
+
+#pragma warning disable IDE1006, CA2211 // the managers' shared singleton name
+    public static SaveManager? instance;
+#pragma warning restore IDE1006, CA2211
+
+    /// <summary>The live save data; exists from <see cref="Load"/> on.</summary>
+    public SaveData? LocalCopyOfData { get; private set; }
+
+    public Options CurrentOptions { get; private set; } = new();
+
+    public bool bIsLoading { get; private set; }
+
+    public bool bIsSaving { get; private set; }
+
+    /// <summary>The dirty flag: the save is written on the next frame.</summary>
+    public bool bSaveNextFrame { get; private set; }
+
+    /// <summary>What this manager works with; set before <see cref="InitManager"/>.</summary>
+    public SaveManagerSetup Setup
+    {
+        get => _setup ?? throw new InvalidOperationException("SaveManager.Setup must be set before InitManager.");
+        set
+        {
+            _setup = value;
+            _files = null;
+        }
+    }
+
+    private SaveFileStore Files => _files ??= new SaveFileStore(Setup.DataFolder, Engine.Log);
+
+    private IStoryVariables Story => Setup.Story;
+
+    private IWorldLinks World => Setup.World;
+
+    private IPlatformLinks Platform => Setup.Platform;
+
+    public override void InitManager()
+    {
+        base.InitManager();
+        Load();
+    }
+
+    public void MarkSavegameDirty() => bSaveNextFrame = true;
+
+    public void ForceSave() => Save();
+
+    /// <summary>Flags the new game plus for the next start-up and writes the save at once.</summary>
+    public void NotifyNewGamePlusPending()
+    {
+        if (LocalCopyOfData is not null)
+        {
+            LocalCopyOfData.bNewGamePlusPending = true;
+        }
+
+        Save();
+    }
+
+    public PlayerState? GetCurrentPlayerState() => LocalCopyOfData?.CurrentPlayerState;
+
+    public CarryoverPlayerState? GetCurrentCarryoverPlayerState() => LocalCopyOfData?.LatestFinishedPlayerState;
+
+    public SaveData? GetSaveData() => LocalCopyOfData;
+
+    /// <summary>Starts over: new save data, every story variable back to its default, and a save next frame.</summary>
+    public void ClearSave()
+    {
+        Use(new SaveData());
+        Story.Reset();
+        MarkSavegameDirty();
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (bSaveNextFrame)
+        {
+            Save();
+        }
+    }
+
+    /// <summary>
+    /// Writes the save unless a load or save is running or the title menu is shown. An I/O error is logged,
+    /// the temporary file removed and the dirty flag kept, so the save is tried again next frame.
+    /// </summary>
+    public void Save()
+    {
+        var log = Engine.Log;
+        if (bIsLoading)
+        {
+            return;
+        }
+
+        if (bIsSaving)
+        {
+            log.Error("Save conflict!");
+            return;
+        }
+
+        if (World.IsTitleMenuActive() || Engine.Scenes.ActiveScene.Name == "Intro")
+        {
+            log.Info("Skipping Save since we are in the menu and nothing has changed, really. And if it has, may the gods have mercy on us all.");
+            bSaveNextFrame = false;
+            return;
+        }
+
+        if (LocalCopyOfData is not { } data)
+        {
+            log.Error("Game NOT saved, something exploded!");
+            bSaveNextFrame = false;
+            return;
+        }
+
+        bIsSaving = true;
+        var saved = false;
+        try
+        {
+            PrepareForSave(data);
+            Files.WriteSave(SaveFileEncoder.Encode(data), data.CurrentPlayerState.GetCurrentDayNumberNotIndexThisHasOneAddedToIt());
+            saved = true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (_failedSaves % FailuresBetweenLogLines == 0)
+            {
+                log.Error("Game NOT saved, will try again: " + ex.GetType().Name + ": " + ex.Message);
+            }
+
+            _failedSaves++;
+
+            // Also a forced save that failed is tried again on the next frame.
+            bSaveNextFrame = true;
+        }
+        finally
+        {
+            bIsSaving = false;
+        }
+
+        if (saved)
+        {
+            bSaveNextFrame = false;
+            _failedSaves = 0;
+            log.Info("Game Saved");
+        }
+    }
+
+    /// <summary>Loads the save at start-up, then has the title menu (or the pending new game plus) start two frame ends later.</summary>
+    public void Load()
+    {
+        bIsLoading = true;
+        try
+        {
+            var data = Files.ReadSaveOrFresh();
+            if (data is null)
+            {
+                Engine.Log.Info("No save file found, creating clean save");
+                data = new SaveData();
+            }
+
+            EnsureCarryoverLists(data);
+            Use(data);
+            StartRoutine(data.bNewGamePlusPending ? NewGamePlusRoutine() : TitleRoutine());
+        }
+        finally
+        {
+            bIsLoading = false;
+        }
+    }
+
+    /// <summary>Restores the world from the loaded save when the player continues it.</summary>
+    public void ApplyLoadState()
+    {
+        if (GetCurrentPlayerState() is not { } player || GetCurrentCarryoverPlayerState() is not { } carry)
+        {
+            return;
+        }
+
+        player.SetSpawnCounter(player.SpawnCounter);
+        player.LoadStoryState();
+        World.RemoveRolledRandosFromPool(player.RolledRandos);
+        if (player.GetCurrentDaySaved() is { } day)
+        {
+            World.SetCurrentDay(day);
+        }
+        else
+        {
+            Engine.Log.Warning("The saved day no longer names a day: " + player.CurrentDay.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        if (player.bFaxSent)
+        {
+            World.PrepareBarForRestore();
+            World.RestoreShopStock();
+            World.ShowElevatorNightPictures(true);
+        }
+        else
+        {
+            if (player.bIntroDone)
+            {
+                World.StartDayRestored();
+            }
+
+            World.ShowElevatorNightPictures(false);
+        }
+
+        World.SetElevatorCallButtonEnabled(player.bDayDone);
+        World.ShowOfficeShopSign(player.bHasOfficeShopNotification);
+        World.ShowMirrorShopSign(player.bHasMirrorShopNotification);
+        World.RestoreDeskItems(carry.ItemPositions);
+        World.SetElevatorHeight(player.ElevatorHeight);
+        World.SwitchToFloorWithoutRide(player.LastOpenScene);
+        World.RefreshMoneyDisplay();
+    }
+
+    private static void EnsureCarryoverLists(SaveData data)
+    {
+        data.LatestFinishedPlayerState.OwnedSpirits ??= new();
+        data.LatestFinishedPlayerState.DrinksDrankList ??= new();
+    }
+
+    private void PrepareForSave(SaveData data)
+    {
+        data.Version = Platform.ApplicationVersion;
+        data.LastPlayedTime = Platform.LocalNow;
+        EnsureCarryoverLists(data);
+        data.CurrentPlayerState.SaveStoryVariables();
+        if (World.GetCurrentDayId() is { } dayId)
+        {
+            data.CurrentPlayerState.SetCurrentDaySaved(dayId);
+        }
+
+        if (World.GetDeskItemPositions() is { } positions)
+        {
+            data.LatestFinishedPlayerState.ItemPositions = new Dictionary<string, DeskItemStatus>(positions);
+        }
+
+        SaveCarryoverVars();
+    }
+
+    /// <summary>Makes <paramref name="data"/> the live save data and connects its states to the world.</summary>
+    private void Use(SaveData data)
+    {
+        LocalCopyOfData = data;
+        var context = new StateContext(Story, Setup.Catalog, World, Engine.Log, MarkSavegameDirty);
+        data.CurrentPlayerState.Attach(context);
+        data.LatestFinishedPlayerState.Attach(context);
+    }
+
+    private IEnumerator TitleRoutine()
+    {
+        yield return WaitEndOfFrame.Instance;
+        yield return WaitEndOfFrame.Instance;
+        World.InitializeTitleMenu();
+    }
+
+    private IEnumerator NewGamePlusRoutine()
+    {
+        yield return WaitEndOfFrame.Instance;
+        yield return WaitEndOfFrame.Instance;
+        World.StartNewGamePlusFromTitleMenu();
+        if (LocalCopyOfData is { } data)
+        {
+            data.bNewGamePlusPending = false;
+            MarkSavegameDirty();
+        }
+    }
+}
