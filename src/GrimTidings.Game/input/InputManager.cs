@@ -20,9 +20,9 @@ public sealed partial class InputManager : ManagerBase
     /// <summary>Pointer travel in pixels from which a press and release no longer count as a click.</summary>
     public const float ClickThreshold = 15f;
 
-    public const string DrawerLayer = "Drawer";
-    public const string FaxLayer = "Fax";
-    public const string OinkBankLayer = "OinkBank";
+    public const string DrawerLayer = InputLayers.Drawer;
+    public const string FaxLayer = InputLayers.Fax;
+    public const string OinkBankLayer = InputLayers.OinkBank;
 
     public static InputManager? instance;
 
