@@ -44,6 +44,35 @@ internal sealed class DayCycleDeskWorld : IDisposable
 
     public double Now => Driver.Engine.Time.UnscaledTime;
 
+    public List<Paperwork> Sheets => PaperworkManager.instance!.PaperworkList;
+
+    /// <summary>
+    /// Decides a sheet the way a confirmed mark does (decision, then the box's confirmation). The marker and the
+    /// mark dialog are not on this desk floor yet, so the box is not reached by the pointer here.
+    /// </summary>
+    public void Decide(Paperwork sheet, bool death)
+    {
+        var mark = death ? sheet.MarkDie : sheet.MarkLive;
+        if (death)
+        {
+            sheet.MarkPaperworkDie();
+        }
+        else
+        {
+            sheet.MarkPaperworkLive();
+        }
+
+        mark.ConfirmMark();
+    }
+
+    public void DecideAll(Func<int, bool> death)
+    {
+        for (var i = 0; i < Sheets.Count; i++)
+        {
+            Decide(Sheets[i], death(i));
+        }
+    }
+
     public void Click(UIButton button) => Driver.Click(button.GameObject.GetComponent<RectTransform>()!.ScreenCenter);
 
     public Vector2 ScreenOf(Component component) => Driver.ScreenPointOf(component.GameObject);

@@ -11,6 +11,7 @@ public sealed class FaxTransmissionTests
     {
         using var desk = new DayCycleDeskWorld();
         desk.World.Desktop.StartDay(false);
+        desk.DecideAll(i => i == 0);
         double? finishedAt = null;
         desk.World.Desktop.DayFinished += () => finishedAt = desk.Now;
 
@@ -35,6 +36,32 @@ public sealed class FaxTransmissionTests
         Assert.InRange(finishedAt!.Value - sentAt, 3.25 - (2.5 / 60), 3.25 + (1.5 / 60));
         Assert.False(desk.Fax.bIsFaxTransmitting);
         Assert.True(desk.Player.IsFaxSent());
+        Assert.Equal(1, desk.Player.GetStat(EStat.DEATH_DAILY));
+        Assert.Equal(2, desk.Player.GetStat(EStat.SPARE_DAILY));
+    }
+
+    [Fact]
+    public void With_a_sheet_unmarked_the_fax_only_says_so_and_sends_nothing()
+    {
+        using var desk = new DayCycleDeskWorld();
+        desk.World.Desktop.StartDay(false);
+        desk.Decide(desk.Sheets[0], death: true);
+        desk.Decide(desk.Sheets[1], death: false);
+
+        desk.Driver.Click(desk.ScreenOf(desk.Fax));
+        var confirm = FaxConfirm.instance!;
+        Assert.True(confirm.IsVisible());
+        Assert.False(confirm.ButtonYes!.GameObject.ActiveSelf);
+        Assert.False(confirm.ButtonNo!.GameObject.ActiveSelf);
+        Assert.True(confirm.ButtonOk!.GameObject.ActiveSelf);
+        Assert.Equal("Every sheet needs a mark before the fax will take it.", confirm.TextConfirm!.Text);
+
+        desk.Click(confirm.ButtonOk);
+        desk.Driver.StepSeconds(4f);
+        Assert.False(confirm.IsVisible());
+        Assert.False(desk.Fax.bIsFaxTransmitting);
+        Assert.False(desk.Player.IsFaxSent());
+        Assert.Equal(3, desk.Sheets.Count);
     }
 
     [Fact]
@@ -62,14 +89,16 @@ public sealed class FaxTransmissionTests
     {
         using var desk = new DayCycleDeskWorld();
         desk.World.Desktop.StartDay(false);
+        desk.DecideAll(_ => false);
 
         // What a day cut short before the fix left behind after a reload.
         desk.World.Variables.SetInt("day.death_count", 2);
         desk.World.Variables.SetInt("day.spare_count", 1);
         desk.Fax.StartTransmission(endDay: true);
 
+        // Three spared sheets: all of the day's profiles, stored as -1; no deaths.
         Assert.Equal(0, desk.Player.GetStat(EStat.DEATH_DAILY));
-        Assert.Equal(0, desk.Player.GetStat(EStat.SPARE_DAILY));
+        Assert.Equal(-1, desk.Player.GetStat(EStat.SPARE_DAILY));
     }
 
     [Fact]
@@ -77,6 +106,7 @@ public sealed class FaxTransmissionTests
     {
         using var desk = new DayCycleDeskWorld();
         desk.World.Desktop.StartDay(false);
+        desk.DecideAll(_ => true);
 
         desk.Driver.Click(desk.ScreenOf(desk.Fax));
         desk.Click(FaxConfirm.instance!.ButtonNo!);

@@ -51,25 +51,20 @@ internal static class DeskDayLinks
 
     // Sheets.
 
-    public static void SpawnSheets(bool restoreFromSave)
-    {
-    }
+    public static void SpawnSheets(bool restoreFromSave) => PaperworkManager.instance?.NotifyStartDay(restoreFromSave);
 
-    public static void SendSheetsAway()
-    {
-    }
+    public static void SendSheetsAway() => PaperworkManager.instance?.NotifyEndDay();
 
     /// <summary>True when every sheet on the desk carries a mark (true for an empty desk).</summary>
-    public static bool AreAllSheetsMarked() => true;
+    public static bool AreAllSheetsMarked() => PaperworkManager.instance?.AreAllMarked() ?? true;
 
     /// <summary>Whether the faxed sheet of the profile carried Fate's note; null when the sheet is gone.</summary>
-    public static bool? FaxedSheetHasFateNote(NarrativeObject profile) => null;
+    public static bool? FaxedSheetHasFateNote(NarrativeObject profile) =>
+        PaperworkManager.instance?.GetPreviousPaperworkByProfile(profile)?.bFateAttentionSpare;
 
     // Marker.
 
-    public static void MarkerDisappear()
-    {
-    }
+    public static void MarkerDisappear() => MarkerOfDeath.instance?.MarkerDisappear();
 
     public static bool IsMarkerInHand() => Marker?.IsPickedUp == true;
 
