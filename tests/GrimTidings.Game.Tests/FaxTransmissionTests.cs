@@ -117,3 +117,30 @@ public sealed class FaxTransmissionTests
         Assert.False(desk.Player.IsFaxSent());
     }
 }
+
+[Collection(StateGameWorldCollection.Name)]
+public sealed class FaxFateNoteTests
+{
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void On_day_four_the_faxed_sheet_with_fates_note_decides_the_extra_profile_flag(bool killNoted, bool flag)
+    {
+        using var desk = new DayCycleDeskWorld(seed: 3);
+        desk.World.GoToDay(4);
+        desk.World.Desktop.StartDay(false);
+        var noted = Assert.Single(desk.Sheets, s => s.bFateAttentionSpare);
+        desk.World.Variables.SetBool("day.four_spared_fates_extra_profile", !flag);
+
+        foreach (var sheet in desk.Sheets)
+        {
+            desk.Decide(sheet, death: sheet == noted ? killNoted : sheet.OrderIndex == 0);
+        }
+
+        desk.Fax.StartTransmission(endDay: true);
+        desk.Driver.StepSeconds(3.4f);
+
+        Assert.True(desk.Player.IsFaxSent());
+        Assert.Equal(flag, desk.World.Variables.GetBool("day.four_spared_fates_extra_profile"));
+    }
+}
