@@ -1,4 +1,7 @@
 using GrimTidings.Engine.Core;
+using GrimTidings.Game.Desk;
+using GrimTidings.Game.Desk.DeskMoney;
+using GrimTidings.Game.Feedback.PhoneNews;
 using GrimTidings.Game.State;
 using GrimTidings.Narrative.Flow;
 
@@ -27,4 +30,22 @@ public sealed class GameWorldLinks(GameEngine engine) : IWorldLinks
     }
 
     public bool IsTitleMenuActive() => engine.Scenes.ActiveScene.Name == World.TitleSceneName;
+
+    public void RemoveSalaryFromDesk(int amount) => GrimDesk.instance?.SpendSalary(amount);
+
+    public void SpawnSalaryOnDesk(int amount) => GrimDesk.instance?.SpawnSalary(amount);
+
+    public void UpdatePiggyBankFill() => PiggyBank.instance?.UpdateChunkiness();
+
+    public void AddRestoredNewsToPhone(string text) => Phone.instance?.AddNewsText(text, false, true);
+
+    public IReadOnlyDictionary<string, DeskItemStatus>? GetDeskItemPositions() => GrimDesk.instance?.GetDeskItemsStatus();
+
+    public void RestoreDeskItems(IReadOnlyDictionary<string, DeskItemStatus> positions) => GrimDesk.instance?.RestoreDeskItemStatus(positions);
+
+    public void RemoveRolledRandosFromPool(IReadOnlyList<ulong> randoIds) => ProfileManager.instance?.RemoveRolledRandosFromPool(randoIds);
+
+    public void StartDayRestored() => DesktopManager.instance?.StartDay(true);
+
+    public void PrepareBarForRestore() => DesktopManager.instance?.HandleBar();
 }
