@@ -132,7 +132,9 @@ public static class ContentLoader
                 context.Diagnostics.Error(DiagnosticCodes.InvalidTechnicalName, location, $"folder name '{segment}' must be lowercase letters, digits and _");
             }
 
-            var subFolder = new NarrativeObject(sub.Path, ObjectKind.Folder, location);
+            // The trailing '/' keeps a folder's name apart from any object's: a folder 'conscience/' may hold
+            // the conscience dialogues while an entity 'conscience' speaks them.
+            var subFolder = new NarrativeObject(sub.Path + "/", ObjectKind.Folder, location);
             if (context.Register(subFolder, location))
             {
                 folder?.AddChild(subFolder);

@@ -25,7 +25,7 @@ public class NarrativeObject
     /// <summary>The stable 64-bit id (FNV-1a of the technical name).</summary>
     public ulong Id { get; }
 
-    /// <summary>The name written in the content (a folder's is its path, such as <c>people/rando</c>).</summary>
+    /// <summary>The name written in the content (a folder's is its path with a trailing '/', such as <c>people/rando/</c>).</summary>
     public string TechnicalName { get; }
 
     /// <summary>An internal label; defaults to the technical name. Not translated.</summary>

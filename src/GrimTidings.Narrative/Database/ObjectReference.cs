@@ -1,7 +1,7 @@
 namespace GrimTidings.Narrative.Database;
 
 /// <summary>
-/// A link to an object by technical name (or folder path), as game configuration sets it. It may be empty;
+/// A link to an object by technical name (a folder's is its path ending in '/'), as game configuration sets it. It may be empty;
 /// resolve it with <see cref="NarrativeDatabase.Resolve"/>.
 /// </summary>
 public readonly record struct ObjectReference(string? TechnicalName)

@@ -1,0 +1,33 @@
+using GrimTidings.Narrative.Content;
+using GrimTidings.Narrative.Diagnostics;
+
+namespace GrimTidings.Narrative.Tests;
+
+public class ShippedContentTests
+{
+    [Fact]
+    public void The_shipped_content_folder_validates_without_errors()
+    {
+        var folder = FindContentFolder();
+
+        var result = ContentLoader.Load(new DirectoryContentFileSystem(folder));
+
+        var errors = result.Diagnostics.Where(d => d.Severity == DiagnosticSeverity.Error).ToList();
+        Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors));
+        Assert.NotEmpty(result.Database.GetByTemplate("template_day"));
+    }
+
+    private static string FindContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "GrimTidings.sln")))
+            {
+                return candidate;
+            }
+        }
+
+        throw new DirectoryNotFoundException("no content/ folder above " + AppContext.BaseDirectory);
+    }
+}
