@@ -898,11 +898,19 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
             return;
         }
 
-        var layer = Status == EPaperworkStatus.FOCUS ? FocusLayer : PaperworkSheetBuilder.SheetLayer;
+        var focused = Status == EPaperworkStatus.FOCUS;
+        var layer = focused ? FocusLayer : PaperworkSheetBuilder.SheetLayer;
         foreach (var renderer in Parts.All)
         {
             renderer.SortingLayerName = layer;
             renderer.SortingOrder = OrderIndex;
+        }
+
+        var copies = PaperworkManager.FocusArt;
+        var hints = Parts.HintSprites.ToHashSet();
+        foreach (var sprite in Parts.Sprites.Where(r => !hints.Contains(r)))
+        {
+            sprite.Sprite = focused ? copies.ForFocus(sprite.Sprite) : copies.ForDesk(sprite.Sprite);
         }
 
         SyncStrokeSorting();
