@@ -66,9 +66,9 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
 
     public AudioClip? ClipPaperFocus { get; set; }
 
-    public Vector3 ScaleDesktop { get; set; } = new(0.394f, 0.394f, 1f);
+    public Vector3 ScaleDesktop { get; set; } = new(0.353f, 0.353f, 1f);
 
-    public Vector3 ScaleFocus { get; set; } = new(0.95f, 0.95f, 1f);
+    public Vector3 ScaleFocus { get; set; } = new(0.85f, 0.85f, 1f);
 
     /// <summary>Depth base of a lifted sheet; it sits at this depth minus its order index.</summary>
     public float PaperworkZOffset { get; set; } = -24f;
@@ -898,11 +898,19 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
             return;
         }
 
-        var layer = Status == EPaperworkStatus.FOCUS ? FocusLayer : PaperworkSheetBuilder.SheetLayer;
+        var focused = Status == EPaperworkStatus.FOCUS;
+        var layer = focused ? FocusLayer : PaperworkSheetBuilder.SheetLayer;
         foreach (var renderer in Parts.All)
         {
             renderer.SortingLayerName = layer;
             renderer.SortingOrder = OrderIndex;
+        }
+
+        var copies = PaperworkManager.FocusArt;
+        var hints = Parts.HintSprites.ToHashSet();
+        foreach (var sprite in Parts.Sprites.Where(r => !hints.Contains(r)))
+        {
+            sprite.Sprite = focused ? copies.ForFocus(sprite.Sprite) : copies.ForDesk(sprite.Sprite);
         }
 
         SyncStrokeSorting();

@@ -18,14 +18,21 @@ public sealed class PaperworkManager : ManagerBase, IDeskSheetSource
     public const string ComplaintCounterVariable = "game.work_complaint_counter";
 
     /// <summary>Depth base of a lifted sheet: nearer than the deepest sheet of a full day and the tools at rest.</summary>
-    public const float FocusDepthBase = -40f;
+    public const float FocusDepthBase = -31f;
 
     public static PaperworkManager? instance;
 
     private readonly RandomKeyPicker _picker = new();
 
+    // Declared first: the static properties below are made from it.
+    private static readonly GeneratedSvgSprites GeneratedArt = new();
+
     /// <summary>The portraits of sheets made without a manager (tools, tests).</summary>
-    public static PaperworkPortraits DefaultPortraits { get; } = new(new GeneratedSvgSprites());
+    public static PaperworkPortraits DefaultPortraits { get; } = new(GeneratedArt);
+
+    /// <summary>The copies of the sheet art a lifted sheet draws with.</summary>
+    public static FocusArtCopies FocusArt { get; } = new(GeneratedArt);
+
 
     public ObjectTemplate PaperworkTemplate { get; set; } = PaperworkSheetBuilder.Create();
 
@@ -92,6 +99,11 @@ public sealed class PaperworkManager : ManagerBase, IDeskSheetSource
             sheet.InitFromProfile(profile, origin + PaperworkLayout.Offset(k), rotation, restoreFromSave, k, k == fateIndex);
             sheet.StartFadeInParticle();
             PaperworkList.Add(sheet);
+        }
+
+        if (!restoreFromSave)
+        {
+            StoreLayoutOrder();
         }
     }
 
@@ -172,6 +184,27 @@ public sealed class PaperworkManager : ManagerBase, IDeskSheetSource
         {
             instance = null;
         }
+    }
+
+    /// <summary>
+    /// Today's stored profiles take the layout's order, so a reloaded day lays every person at the place (and with
+    /// the note) they had before; profiles not on the desk keep their order behind them.
+    /// </summary>
+    private void StoreLayoutOrder()
+    {
+        if (PaperworkLinks.Player is not { } player)
+        {
+            return;
+        }
+
+        var laid = PaperworkList.Select(s => s.AssignedProfile!.Id).ToList();
+        var rest = player.GetCurrentDayProfiles().Select(p => p.ProfileID).Where(id => !laid.Contains(id)).ToList();
+        if (player.GetCurrentDayProfiles().Select(p => p.ProfileID).SequenceEqual(laid.Concat(rest)))
+        {
+            return;
+        }
+
+        player.SetCurrentDayProfiles(laid.Concat(rest));
     }
 
     private Paperwork? Find(List<Paperwork> list, NarrativeObject profile)
