@@ -41,7 +41,7 @@ internal sealed class PaperworkTestDesk : IDisposable
     public const string SpecialPeople = """
         template: template_profile
         objects:
-          - id: grim_reaper
+          - id: player_profile
             preview: portraits/grim_reaper
             profile_basic_data:
               profile_name: "Reaper No. [SPAWN_COUNTER]"
