@@ -68,7 +68,7 @@ internal static class DeskDayLinks
 
     public static bool IsMarkerInHand() => Marker?.IsPickedUp == true;
 
-    public static void PutMarkerDown() => Marker?.Interact();
+    public static void PutMarkerDown() => MarkerOfDeath.instance?.Drop();
 
     private static IHandTool? Marker => InputManager.instance is { } input ? InputLinks.Of(input.Engine).Marker : null;
 
