@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using GrimTidings.Narrative.Database;
 using GrimTidings.Narrative.Diagnostics;
 using GrimTidings.Narrative.Flow;
@@ -99,25 +100,41 @@ public static class ContentLoader
     }
 
     /// <summary>
-    /// Reads and parses every entity and script file, each with its own diagnostics, merged afterwards (they are
-    /// sorted at the end). Kept sequential: parsing in parallel measured no faster, as a cold load is bound by JIT.
+    /// Reads and parses every entity and script file, each with its own diagnostics, merged afterwards in path order
+    /// (they are sorted at the end anyway). Files are parsed in parallel, largest first and one file per task, so
+    /// the big entity files do not queue behind each other on one thread.
     /// </summary>
     private static Dictionary<string, List<ObjectDraft>> ReadSources(IContentFileSystem files, List<string> sources, DiagnosticBag diagnostics)
     {
-        var results = new (List<ObjectDraft> Drafts, DiagnosticBag Diagnostics)[sources.Count];
+        var texts = new string[sources.Count];
         for (var i = 0; i < sources.Count; i++)
+        {
+            texts[i] = files.ReadAllText(sources[i]);
+        }
+
+        var largestFirst = new int[sources.Count];
+        for (var i = 0; i < largestFirst.Length; i++)
+        {
+            largestFirst[i] = i;
+        }
+
+        Array.Sort(largestFirst, (a, b) => texts[b].Length.CompareTo(texts[a].Length));
+        var results = new (List<ObjectDraft> Drafts, DiagnosticBag Diagnostics)[sources.Count];
+        Parallel.ForEach(Partitioner.Create(largestFirst, EnumerablePartitionerOptions.NoBuffering), i =>
         {
             var path = sources[i];
             var bag = new DiagnosticBag();
-            var text = files.ReadAllText(path);
-            var drafts = IsYaml(path) ? new EntityYamlReader(bag).ReadEntityFile(path, text) : new ScriptFileReader(bag).Read(path, text);
-            foreach (var draft in drafts.Where(d => d.BlockKind is not null))
+            var drafts = IsYaml(path) ? new EntityYamlReader(bag).ReadEntityFile(path, texts[i]) : new ScriptFileReader(bag).Read(path, texts[i]);
+            foreach (var draft in drafts)
             {
-                draft.Statements = new BodyParser(draft.File, draft.Body, bag).Parse();
+                if (draft.BlockKind is not null)
+                {
+                    draft.Statements = new BodyParser(draft.File, draft.Body, bag).Parse();
+                }
             }
 
             results[i] = (drafts, bag);
-        }
+        });
 
         var byPath = new Dictionary<string, List<ObjectDraft>>(StringComparer.Ordinal);
         for (var i = 0; i < sources.Count; i++)
