@@ -1,0 +1,23 @@
+namespace GrimTidings.Game.Input;
+
+/// <summary>The screens and states that keep the pointer away from the world.</summary>
+public enum EInputBlocker
+{
+    /// <summary>The developer panel: no input is handled at all while it is shown.</summary>
+    DebugPanel = 0,
+
+    /// <summary>The end-of-day confirmation: no input is handled at all while it is shown.</summary>
+    EndDayConfirm = 1,
+
+    /// <summary>The elevator is switching floors: hover and drags are forgotten.</summary>
+    SceneSwitch = 2,
+
+    FaxConfirm = 3,
+    MarkConfirm = 4,
+    DialogueActive = 5,
+    SpeechBubble = 6,
+    DialogueScreen = 7,
+    TitleMenu = 8,
+    OptionsScreen = 9,
+    Gallery = 10,
+}

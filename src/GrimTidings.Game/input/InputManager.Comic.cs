@@ -1,0 +1,101 @@
+using System.Numerics;
+using GrimTidings.Engine.Input;
+
+namespace GrimTidings.Game.Input;
+
+public sealed partial class InputManager
+{
+    /// <summary>Pans the comic camera and clicks its arrows and selectors; a touch clicks once, when it begins.</summary>
+    private void HandleComicInput(bool down)
+    {
+        var comic = Links.Comic;
+        var hit = Engine.Physics.RaycastFromScreen(Pointer.MousePosition);
+        var overInteractable = hit?.GameObject.GetComponentInParent<Interactable>() is not null;
+        if (bLockUntilInputEnd)
+        {
+            if (Pointer.TouchCount > 0
+                || (Pointer.GetMouseButton(MouseButton.Left) && !overInteractable)
+                || Pointer.MouseWheel != 0f
+                || Pointer.GetKeyUp(Key.LeftArrow) || Pointer.GetKeyUp(Key.A)
+                || Pointer.GetKeyUp(Key.RightArrow) || Pointer.GetKeyUp(Key.D))
+            {
+                bLockUntilInputEnd = false;
+            }
+
+            UpdateHover(hit, withText: false);
+        }
+        else
+        {
+            PanComic(comic);
+            UpdateHover(hit, withText: false);
+        }
+
+        if (down)
+        {
+            hit?.GameObject.GetComponentInParent<Interactable>()?.Interact();
+        }
+        else if (Pointer.TouchCount > 0 && Pointer.GetTouch(0).Phase == TouchPhase.Began)
+        {
+            // A held touch used to click every frame and skip several lines per tap.
+            var touchHit = Engine.Physics.RaycastFromScreen(Pointer.GetTouch(0).Position);
+            touchHit?.GameObject.GetComponentInParent<Interactable>()?.Interact();
+        }
+    }
+
+    private void PanComic(IComicInput? comic)
+    {
+        if (Pointer.TouchCount > 0)
+        {
+            var touch = Pointer.GetTouch(0);
+            if (touch.Phase == TouchPhase.Began)
+            {
+                LastTouchPosition = touch.Position;
+            }
+            else if (touch.Phase == TouchPhase.Moved)
+            {
+                if (touch.Position.X > LastTouchPosition.X)
+                {
+                    comic?.AddCameraVelocity(-0.8f);
+                }
+                else if (touch.Position.X < LastTouchPosition.X)
+                {
+                    comic?.AddCameraVelocity(0.8f);
+                }
+            }
+        }
+
+        if (Pointer.GetMouseButton(MouseButton.Left))
+        {
+            var mouse = new Vector3(Pointer.MousePosition, 0f);
+            if (mouse.X > LastMousePosition.X)
+            {
+                comic?.AddCameraVelocity(-0.8f);
+            }
+            else if (mouse.X < LastMousePosition.X)
+            {
+                comic?.AddCameraVelocity(0.8f);
+            }
+
+            LastMousePosition = mouse;
+        }
+
+        if (Pointer.MouseWheel > 0f)
+        {
+            comic?.AddCameraVelocity(-1.2f);
+        }
+        else if (Pointer.MouseWheel < 0f)
+        {
+            comic?.AddCameraVelocity(1.2f);
+        }
+
+        if (Pointer.GetKey(Key.LeftArrow) || Pointer.GetKey(Key.A))
+        {
+            comic?.AddCameraVelocity(-0.2f);
+        }
+
+        if (Pointer.GetKey(Key.RightArrow) || Pointer.GetKey(Key.D))
+        {
+            comic?.AddCameraVelocity(0.2f);
+        }
+    }
+}

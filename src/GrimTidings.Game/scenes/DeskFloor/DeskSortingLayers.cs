@@ -1,0 +1,31 @@
+using GrimTidings.Engine.Core;
+
+namespace GrimTidings.Game.Scenes.DeskFloor;
+
+/// <summary>The game's sorting layers, back to front, as the art is drawn for them.</summary>
+public static class DeskSortingLayers
+{
+    public const string Background = "Background";
+    public const string Drawer = "Drawer";
+    public const string Desk = "Desk";
+    public const string DeskItems = "DeskItems";
+    public const string Paperwork = "Paperwork";
+    public const string Focus = "Focus";
+    public const string Hand = "Hand";
+    public const string Fx = "Fx";
+
+    public static readonly string[] All =
+    [
+        Background, Drawer, Desk, DeskItems, Paperwork, Focus, Hand, Fx, "Comic", "EndComic1", "EndComic2", "Dialogue", "UI", "Overlay",
+    ];
+
+    /// <summary>Sets the table unless the game already configured it.</summary>
+    public static void EnsureConfigured(GameEngine engine)
+    {
+        var table = engine.Rendering.SortingLayers;
+        if (!table.Contains(Drawer))
+        {
+            table.Configure(All);
+        }
+    }
+}
