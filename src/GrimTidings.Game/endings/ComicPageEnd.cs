@@ -148,7 +148,7 @@ public sealed class ComicPageEnd : ComicPage
             carry?.SetHasGalleryNotification(true);
         }
 
-        AnalyticsManager.instance?.OnGameOver(NewUnlocks);
+        AnalyticsManager.instance?.OnGameOver(Choices.Select(c => c.GalleryFlag ?? EGalleryPanelType.PersonalFired).ToList());
         save.MarkSavegameDirty();
     }
 
