@@ -26,5 +26,9 @@ public sealed class GameWorldLinks(GameEngine engine) : IWorldLinks
         gameManager.SetCurrentDay(DayWalker.IsDay(day) ? day : null);
     }
 
+    public void InitializeTitleMenu() => Endings.IntroController.RequestTitle(engine, newGamePlus: false);
+
+    public void StartNewGamePlusFromTitleMenu() => Endings.IntroController.RequestTitle(engine, newGamePlus: true);
+
     public bool IsTitleMenuActive() => engine.Scenes.ActiveScene.Name == World.TitleSceneName;
 }

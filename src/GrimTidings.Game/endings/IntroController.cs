@@ -209,6 +209,32 @@ public sealed partial class IntroController : Component
         }
     }
 
+    /// <summary>The save is loaded: show the title, or start the pending new game plus; remembered until the menu exists.</summary>
+    public static void RequestTitle(GameEngine engine, bool newGamePlus)
+    {
+        if (instance is { IsDestroyed: false, bStarted: true } menu)
+        {
+            menu.RunTitleRequest(newGamePlus);
+            return;
+        }
+
+        SceneDoors.Of(engine).PendingTitle = newGamePlus ? TitleRequest.NewGamePlus : TitleRequest.Title;
+    }
+
+    private bool bStarted { get; set; }
+
+    private void RunTitleRequest(bool newGamePlus)
+    {
+        if (newGamePlus)
+        {
+            StartNewGamePlus();
+        }
+        else
+        {
+            InitIntroController();
+        }
+    }
+
     protected override void Awake()
     {
         instance = this;
@@ -241,6 +267,14 @@ public sealed partial class IntroController : Component
         }
 
         SetButton(w.ButtonMainMenu, false);
+        bStarted = true;
+        var doors = SceneDoors.Of(Engine);
+        if (doors.PendingTitle != TitleRequest.None)
+        {
+            var request = doors.PendingTitle;
+            doors.PendingTitle = TitleRequest.None;
+            RunTitleRequest(request == TitleRequest.NewGamePlus);
+        }
     }
 
     protected override void Update()

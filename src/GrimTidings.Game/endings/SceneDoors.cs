@@ -15,6 +15,9 @@ public sealed class SceneDoors : IFrameSystem
     /// <summary>The elevator's floor switch (destination, end of day); null while there are no floors.</summary>
     public Action<EScene, bool>? Switch { get; set; }
 
+    /// <summary>The save asked for the title (or a pending new game plus) before the title menu existed.</summary>
+    public TitleRequest PendingTitle { get; set; }
+
     public static SceneDoors Of(GameEngine engine)
     {
         var doors = engine.Systems.Get<SceneDoors>();
