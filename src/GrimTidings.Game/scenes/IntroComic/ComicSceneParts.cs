@@ -106,9 +106,9 @@ public static class ComicSceneParts
         dim.Color = new Color(0f, 0f, 0f, 0.55f);
         dim.RaycastTarget = true;
         var panel = MenuUi.Image(screen, "Panel", "art/ui/ui_panel", Vector2.Zero, new Vector2(900f, 400f));
-        var prompt = MenuUi.Text(panel.GameObject, "Prompt", MenuTexts.Get(engine, "General.IntroComic.BeginQuestion"), new Vector2(0f, 70f), new Vector2(800f, 160f), 42f, MenuUi.Ink);
-        var yes = MenuUi.Button(panel.GameObject, "ButtonYes", MenuTexts.Get(engine, "General.Yes"), new Vector2(-200f, -110f), new Vector2(300f, 80f));
-        var no = MenuUi.Button(panel.GameObject, "ButtonNo", MenuTexts.Get(engine, "General.No"), new Vector2(200f, -110f), new Vector2(300f, 80f));
+        var prompt = MenuUi.Text(panel.GameObject, "Prompt", MenuTexts.Get(engine, "General.IntroComic.BeginQuestion"), new Vector2(0f, -70f), new Vector2(800f, 160f), 42f, MenuUi.Ink);
+        var yes = MenuUi.Button(panel.GameObject, "ButtonYes", MenuTexts.Get(engine, "General.Yes"), new Vector2(-200f, 110f), new Vector2(300f, 80f));
+        var no = MenuUi.Button(panel.GameObject, "ButtonNo", MenuTexts.Get(engine, "General.No"), new Vector2(200f, 110f), new Vector2(300f, 80f));
         root.AddComponent<ComicEndConfirm>(c =>
         {
             c.Screen = screen;

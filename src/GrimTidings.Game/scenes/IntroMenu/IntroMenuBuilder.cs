@@ -34,9 +34,9 @@ public static class IntroMenuBuilder
         var still = Image(screen, "ImageBackground", "art/title/title_background", Vector2.Zero, Vector2.Zero, stretch: true);
         still.GameObject.SetActive(false);
 
-        Image(screen, "Emblem", "art/title/title_emblem", new Vector2(0f, 330f), new Vector2(1200f, 360f));
-        Text(screen, "Title", "GRIM TIDINGS", new Vector2(0f, 305f), new Vector2(900f, 140f), 104f, Paper, "SpecialElite");
-        var overlay = Image(screen, "ImageNameOverlay", null, new Vector2(0f, 150f), new Vector2(700f, 120f));
+        Image(screen, "Emblem", "art/title/title_emblem", new Vector2(0f, -330f), new Vector2(1200f, 360f));
+        Text(screen, "Title", "GRIM TIDINGS", new Vector2(0f, -305f), new Vector2(900f, 140f), 104f, Paper, "SpecialElite");
+        var overlay = Image(screen, "ImageNameOverlay", null, new Vector2(0f, -150f), new Vector2(700f, 120f));
         var overlayText = Text(overlay.GameObject, "Name", string.Empty, Vector2.Zero, new Vector2(600f, 90f), 46f, Ink, "PatrickHand");
         var overlays = NameOverlays.Select(n => engine.Sprites.Load("art/title/title_name_overlay_" + n)).ToList();
 
@@ -51,7 +51,7 @@ public static class IntroMenuBuilder
         var gallery = MenuButton("ButtonGallery", "General.Gallery");
         var quit = MenuButton("ButtonQuit", "General.Quit");
 
-        var version = Text(screen, "TextVersion", string.Empty, new Vector2(-700f, -510f), new Vector2(500f, 50f), 24f, Paper);
+        var version = Text(screen, "TextVersion", string.Empty, new Vector2(-680f, 510f), new Vector2(500f, 50f), 24f, Paper);
         version.HorizontalAlignment = Engine.Text.HorizontalTextAlignment.Left;
 
         var controller = root.AddComponent<IntroController>(c => c.Widgets = new IntroMenuWidgets
@@ -91,9 +91,9 @@ public static class IntroMenuBuilder
         dim.Color = new Color(0f, 0f, 0f, 0.6f);
         dim.RaycastTarget = true;
         var panel = Image(go, "Panel", "art/ui/ui_panel", new Vector2(0f, 0f), new Vector2(900f, 420f));
-        var prompt = Text(panel.GameObject, "Prompt", string.Empty, new Vector2(0f, 70f), new Vector2(780f, 200f), 38f, Ink);
-        var yes = Button(panel.GameObject, "ButtonYes", MenuTexts.Get(go.Engine, "General.Yes"), new Vector2(-200f, -120f), new Vector2(300f, 80f));
-        var no = Button(panel.GameObject, "ButtonNo", MenuTexts.Get(go.Engine, "General.No"), new Vector2(200f, -120f), new Vector2(300f, 80f));
+        var prompt = Text(panel.GameObject, "Prompt", string.Empty, new Vector2(0f, -70f), new Vector2(780f, 200f), 38f, Ink);
+        var yes = Button(panel.GameObject, "ButtonYes", MenuTexts.Get(go.Engine, "General.Yes"), new Vector2(-200f, 120f), new Vector2(300f, 80f));
+        var no = Button(panel.GameObject, "ButtonNo", MenuTexts.Get(go.Engine, "General.No"), new Vector2(200f, 120f), new Vector2(300f, 80f));
         root.AddComponent<RestartConfirm>(r =>
         {
             r.Screen = go;
@@ -110,7 +110,7 @@ public static class IntroMenuBuilder
         go.AddComponent<Canvas>(c => c.SortingOrder = MenuSortingOrder + 5).Rect.Stretch();
         var background = Image(go, "Background", "art/gallery/gallery_background", Vector2.Zero, Vector2.Zero, stretch: true);
         background.RaycastTarget = true;
-        Text(go, "Title", MenuTexts.Get(engine, "General.Gallery.Title"), new Vector2(0f, 440f), new Vector2(800f, 100f), 72f, Paper, "SpecialElite");
+        Text(go, "Title", MenuTexts.Get(engine, "General.Gallery.Title"), new Vector2(0f, -440f), new Vector2(800f, 100f), 72f, Paper, "SpecialElite");
         var names = new[]
         {
             "peacehigh", "prosperityhigh", "ecologyhigh", "healthhigh", "peacelow", "prosperitylow", "ecologylow", "healthlow",
@@ -123,12 +123,12 @@ public static class IntroMenuBuilder
         });
         for (var i = 0; i < names.Length; i++)
         {
-            var at = new Vector2(-640f + (320f * (i % 5)), 250f - (230f * (i / 5)));
+            var at = new Vector2(-640f + (320f * (i % 5)), -250f + (230f * (i / 5)));
             Image(go, "Frame" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "art/gallery/gallery_frame", at, new Vector2(300f, 225f));
             gallery.Images.Add(Image(go, "Image" + names[i], null, at, new Vector2(256f, 144f)));
             gallery.Sprites.Add(engine.Sprites.Load("art/comic/end/end_panel_" + names[i]));
         }
 
-        gallery.ButtonBack = Button(go, "ButtonBack", MenuTexts.Get(engine, "General.Gallery.Back"), new Vector2(0f, -440f), new Vector2(360f, 90f)).Button;
+        gallery.ButtonBack = Button(go, "ButtonBack", MenuTexts.Get(engine, "General.Gallery.Back"), new Vector2(0f, 440f), new Vector2(360f, 90f)).Button;
     }
 }

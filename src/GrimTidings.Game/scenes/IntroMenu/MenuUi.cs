@@ -64,7 +64,7 @@ public static class MenuUi
         {
             t.Text = caption;
             t.FontSize = 34f;
-            t.Color = Ink;
+            t.Color = Paper;
             t.HorizontalAlignment = HorizontalTextAlignment.Center;
             t.VerticalAlignment = VerticalTextAlignment.Middle;
             t.RaycastTarget = false;
