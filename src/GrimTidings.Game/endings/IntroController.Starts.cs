@@ -202,5 +202,17 @@ public sealed partial class IntroController
     {
         Hide(true);
         Player?.Stop();
+        StartRoutine(SaveOnceOffTitleRoutine());
+    }
+
+    // The save skips writing while the title scene is active, which would drop the new game's first save.
+    private System.Collections.IEnumerator SaveOnceOffTitleRoutine()
+    {
+        while (Engine.Scenes.ActiveScene.Name == SceneNames.Intro)
+        {
+            yield return null;
+        }
+
+        SaveManager.instance?.MarkSavegameDirty();
     }
 }

@@ -297,7 +297,7 @@ public sealed partial class IntroController : Component
         if (player.IsPlaying)
         {
             VideoNotPlayTime = 0f;
-            if (player.FrameSprite(w.RawImageBackground.Rect.SizeDelta) is { } frame)
+            if (player.FrameSprite(new Vector2(w.RawImageBackground.Rect.LocalRect.Width, w.RawImageBackground.Rect.LocalRect.Height)) is { } frame)
             {
                 w.RawImageBackground.Sprite = frame;
                 w.RawImageBackground.Color = Color.White;

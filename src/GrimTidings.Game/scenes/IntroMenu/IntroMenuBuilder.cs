@@ -28,8 +28,6 @@ public static class IntroMenuBuilder
         var player = screen.AddComponent<VideoPlayer>();
 
         var film = Image(screen, "RawImageBackground", null, Vector2.Zero, Vector2.Zero, stretch: true);
-        film.Rect.Stretch();
-        film.Rect.SizeDelta = new Vector2(1920f, 1080f);
         film.Color = new Color(0.118f, 0.094f, 0.149f);
         var still = Image(screen, "ImageBackground", "art/title/title_background", Vector2.Zero, Vector2.Zero, stretch: true);
         still.GameObject.SetActive(false);
