@@ -53,13 +53,13 @@ public static class IntroComicBuilder
         return page;
     }
 
-    // The reaper in the mirror, with the arrows that change head and body.
+    // The reaper's reflection in the mirror, with the arrows that change head and body.
     private static void Mirror(GameObject panel, int orderBase)
     {
         var engine = panel.Engine;
         var figure = engine.CreateObject("ComicAppearance", panel.Transform);
-        figure.Transform.LocalPosition = new Vector3(3.4f, -0.6f, 0f);
-        figure.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
+        figure.Transform.LocalPosition = new Vector3(0f, -0.2f, 0f);
+        figure.Transform.LocalScale = new Vector3(0.84f, 0.84f, 1f);
         SpriteRenderer Part(string name, int order) => engine.CreateObject(name, figure.Transform).AddComponent<SpriteRenderer>(r =>
         {
             r.SortingLayerName = Layer;
@@ -84,10 +84,10 @@ public static class IntroComicBuilder
             a.MaskSpriteSuitBowtie = engine.Sprites.Load("art/wardrobe/mask_suit_bowtie");
             a.MaskSpriteCape = engine.Sprites.Load("art/wardrobe/mask_cape");
         });
-        Selector(panel, appearance, EAccessoryType.Head, ELeftOrRight.Left, new Vector3(0.6f, 1.7f, 0f), orderBase + 8);
-        Selector(panel, appearance, EAccessoryType.Head, ELeftOrRight.Right, new Vector3(6.2f, 1.7f, 0f), orderBase + 8);
-        Selector(panel, appearance, EAccessoryType.Body, ELeftOrRight.Left, new Vector3(0.6f, -2.2f, 0f), orderBase + 8);
-        Selector(panel, appearance, EAccessoryType.Body, ELeftOrRight.Right, new Vector3(6.2f, -2.2f, 0f), orderBase + 8);
+        Selector(panel, appearance, EAccessoryType.Head, ELeftOrRight.Left, new Vector3(-4.1f, 1.3f, 0f), orderBase + 8);
+        Selector(panel, appearance, EAccessoryType.Head, ELeftOrRight.Right, new Vector3(4.1f, 1.3f, 0f), orderBase + 8);
+        Selector(panel, appearance, EAccessoryType.Body, ELeftOrRight.Left, new Vector3(-4.1f, -2.4f, 0f), orderBase + 8);
+        Selector(panel, appearance, EAccessoryType.Body, ELeftOrRight.Right, new Vector3(4.1f, -2.4f, 0f), orderBase + 8);
     }
 
     // The elevator's bell as the doors appear, and the warmer theme once the choice is laid out.

@@ -10,7 +10,7 @@ using static GrimTidings.Game.Scenes.IntroMenu.MenuUi;
 namespace GrimTidings.Game.Scenes.IntroMenu;
 
 /// <summary>
-/// Builds the title and pause menu (a persistent canvas over everything but the options screen) with its
+/// Builds the title and pause menu (a canvas kept with the bootstrap object, over everything but the options screen) with its
 /// restart question and the gallery screen.
 /// </summary>
 public static class IntroMenuBuilder
@@ -76,8 +76,17 @@ public static class IntroMenuBuilder
         BuildRestartConfirm(root);
         BuildGallery(root);
         screen.SetActive(false);
-        engine.Objects.MakePersistent(root);
-        World.instance?.AddDDOLObject(root);
+
+        // The menu lives under the persistent bootstrap object, so it survives scene loads and goes with a restart.
+        if (World.instance is { } world)
+        {
+            root.Transform.SetParent(world.Transform, worldPositionStays: false);
+        }
+        else
+        {
+            engine.Objects.MakePersistent(root);
+        }
+
         return controller;
     }
 
