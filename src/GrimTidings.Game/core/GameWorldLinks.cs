@@ -29,6 +29,10 @@ public sealed class GameWorldLinks(GameEngine engine) : IWorldLinks
         gameManager.SetCurrentDay(DayWalker.IsDay(day) ? day : null);
     }
 
+    public void InitializeTitleMenu() => Endings.IntroController.RequestTitle(engine, newGamePlus: false);
+
+    public void StartNewGamePlusFromTitleMenu() => Endings.IntroController.RequestTitle(engine, newGamePlus: true);
+
     public bool IsTitleMenuActive() => engine.Scenes.ActiveScene.Name == World.TitleSceneName;
 
     public void RemoveSalaryFromDesk(int amount) => GrimDesk.instance?.SpendSalary(amount);

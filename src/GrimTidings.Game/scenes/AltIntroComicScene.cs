@@ -1,9 +1,10 @@
 using GrimTidings.Engine.Core;
+using GrimTidings.Game.Scenes.IntroComic;
 
 namespace GrimTidings.Game.Scenes;
 
-// The new-game-plus intro comic scene; the comic is built separately.
+/// <summary>The shorter intro comic of a reaper who has finished the game properly before.</summary>
 public static class AltIntroComicScene
 {
-    public static void Build(GameEngine engine, Scene scene) => SceneCamera.Create(engine);
+    public static void Build(GameEngine engine, Scene scene) => IntroComicBuilder.Build(engine, IntroComicBuilder.AltIntroLines);
 }

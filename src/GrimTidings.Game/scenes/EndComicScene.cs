@@ -1,9 +1,10 @@
 using GrimTidings.Engine.Core;
+using GrimTidings.Game.Scenes.EndComic;
 
 namespace GrimTidings.Game.Scenes;
 
-// The end comic scene; the comic is built separately.
+/// <summary>The end comic after the last day.</summary>
 public static class EndComicScene
 {
-    public static void Build(GameEngine engine, Scene scene) => SceneCamera.Create(engine);
+    public static void Build(GameEngine engine, Scene scene) => EndComicBuilder.Build(engine);
 }

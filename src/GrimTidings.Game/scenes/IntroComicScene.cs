@@ -1,9 +1,10 @@
 using GrimTidings.Engine.Core;
+using GrimTidings.Game.Scenes.IntroComic;
 
 namespace GrimTidings.Game.Scenes;
 
-// The intro comic scene; the comic is built separately.
+/// <summary>The intro comic of a first playthrough.</summary>
 public static class IntroComicScene
 {
-    public static void Build(GameEngine engine, Scene scene) => SceneCamera.Create(engine);
+    public static void Build(GameEngine engine, Scene scene) => IntroComicBuilder.Build(engine, IntroComicBuilder.IntroLines);
 }

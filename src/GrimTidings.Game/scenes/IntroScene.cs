@@ -1,9 +1,18 @@
 using GrimTidings.Engine.Core;
+using GrimTidings.Game.Endings;
+using GrimTidings.Game.Scenes.IntroMenu;
 
 namespace GrimTidings.Game.Scenes;
 
-// The title menu scene; the title menu and its films are built separately.
+/// <summary>The title scene: a camera, and the title menu, built once per start-up and kept for the pause menu.</summary>
 public static class IntroScene
 {
-    public static void Build(GameEngine engine, Scene scene) => SceneCamera.Create(engine);
+    public static void Build(GameEngine engine, Scene scene)
+    {
+        SceneCamera.Create(engine);
+        if (IntroController.instance is null or { IsDestroyed: true })
+        {
+            IntroMenuBuilder.Build(engine);
+        }
+    }
 }

@@ -1,0 +1,141 @@
+using System.Numerics;
+using GrimTidings.Engine.Core;
+using GrimTidings.Engine.Rendering;
+using GrimTidings.Engine.UI;
+using GrimTidings.Engine.Video;
+using GrimTidings.Game.Core;
+using GrimTidings.Game.Endings;
+using static GrimTidings.Game.Scenes.IntroMenu.MenuUi;
+
+namespace GrimTidings.Game.Scenes.IntroMenu;
+
+/// <summary>
+/// Builds the title and pause menu (a canvas kept with the bootstrap object, over everything but the options screen) with its
+/// restart question and the gallery screen.
+/// </summary>
+public static class IntroMenuBuilder
+{
+    public const int MenuSortingOrder = 400;
+
+    private static readonly string[] NameOverlays = ["veskar", "sugarandspice", "rainbowsandpuppies", "bloodandguts", "beepsandboops"];
+
+    public static IntroController Build(GameEngine engine)
+    {
+        var root = engine.CreateObject("IntroController");
+        var screen = Child(root, "Menu");
+        var canvas = screen.AddComponent<Canvas>(c => c.SortingOrder = MenuSortingOrder);
+        canvas.Rect.Stretch();
+        var player = screen.AddComponent<VideoPlayer>();
+
+        var film = Image(screen, "RawImageBackground", null, Vector2.Zero, Vector2.Zero, stretch: true);
+        film.Color = new Color(0.118f, 0.094f, 0.149f);
+        var still = Image(screen, "ImageBackground", "art/title/title_background", Vector2.Zero, Vector2.Zero, stretch: true);
+        still.GameObject.SetActive(false);
+
+        Image(screen, "Emblem", "art/title/title_emblem", new Vector2(0f, -330f), new Vector2(1200f, 360f));
+        Text(screen, "Title", "GRIM TIDINGS", new Vector2(0f, -305f), new Vector2(900f, 140f), 104f, Paper, "SpecialElite");
+        var overlay = Image(screen, "ImageNameOverlay", null, new Vector2(0f, -150f), new Vector2(700f, 120f));
+        var overlayText = Text(overlay.GameObject, "Name", string.Empty, Vector2.Zero, new Vector2(600f, 90f), 46f, Ink, "PatrickHand");
+        var overlays = NameOverlays.Select(n => engine.Sprites.Load("art/title/title_name_overlay_" + n)).ToList();
+
+        var size = new Vector2(IntroMenuLayout.ButtonWidth, IntroMenuLayout.ButtonHeight);
+        (UIButton Button, UIText Caption) MenuButton(string name, string key) => Button(screen, name, MenuTexts.Get(engine, key), Vector2.Zero, size);
+        var exit = MenuButton("ButtonExit", "General.Resume");
+        var cont = MenuButton("ButtonContinue", "General.Continue");
+        var newGame = MenuButton("ButtonNewGame", "General.NewGame");
+        var plus = MenuButton("ButtonNewGamePlus", "General.NewGamePlus");
+        var mainMenu = MenuButton("ButtonMainMenu", "General.MainMenu");
+        var options = MenuButton("ButtonOptions", "General.Options");
+        var gallery = MenuButton("ButtonGallery", "General.Gallery");
+        var quit = MenuButton("ButtonQuit", "General.Quit");
+
+        var version = Text(screen, "TextVersion", string.Empty, new Vector2(-680f, 510f), new Vector2(500f, 50f), 24f, Paper);
+        version.HorizontalAlignment = Engine.Text.HorizontalTextAlignment.Left;
+
+        var controller = root.AddComponent<IntroController>(c => c.Widgets = new IntroMenuWidgets
+        {
+            Screen = screen,
+            MainMenuPlayer = player,
+            RawImageBackground = film,
+            ImageBackground = still,
+            ImageNameOverlay = overlay,
+            TextNameOverlay = overlayText,
+            SpriteListNameOverlay = overlays,
+            ButtonNewGame = newGame.Button,
+            ButtonNewGamePlus = plus.Button,
+            ButtonContinue = cont.Button,
+            ButtonOptions = options.Button,
+            ButtonExit = exit.Button,
+            ButtonQuit = quit.Button,
+            ButtonMainMenu = mainMenu.Button,
+            ButtonGallery = gallery.Button,
+            TextButtonContinue = cont.Caption,
+            TextVersion = version,
+        });
+
+        BuildRestartConfirm(root);
+        BuildGallery(root);
+        screen.SetActive(false);
+
+        // The menu lives under the persistent bootstrap object, so it survives scene loads and goes with a restart.
+        if (World.instance is { } world)
+        {
+            root.Transform.SetParent(world.Transform, worldPositionStays: false);
+        }
+        else
+        {
+            engine.Objects.MakePersistent(root);
+        }
+
+        return controller;
+    }
+
+    private static void BuildRestartConfirm(GameObject root)
+    {
+        var go = Child(root, "RestartConfirm");
+        go.AddComponent<Canvas>(c => c.SortingOrder = MenuSortingOrder + 10).Rect.Stretch();
+        var dim = Image(go, "Dim", null, Vector2.Zero, Vector2.Zero, stretch: true);
+        dim.Color = new Color(0f, 0f, 0f, 0.6f);
+        dim.RaycastTarget = true;
+        var panel = Image(go, "Panel", "art/ui/ui_panel", new Vector2(0f, 0f), new Vector2(900f, 420f));
+        var prompt = Text(panel.GameObject, "Prompt", string.Empty, new Vector2(0f, -70f), new Vector2(780f, 200f), 38f, Ink);
+        var yes = Button(panel.GameObject, "ButtonYes", MenuTexts.Get(go.Engine, "General.Yes"), new Vector2(-200f, 120f), new Vector2(300f, 80f));
+        var no = Button(panel.GameObject, "ButtonNo", MenuTexts.Get(go.Engine, "General.No"), new Vector2(200f, 120f), new Vector2(300f, 80f));
+        root.AddComponent<RestartConfirm>(r =>
+        {
+            r.Screen = go;
+            r.TextPrompt = prompt;
+            r.ButtonYes = yes.Button;
+            r.ButtonNo = no.Button;
+        });
+    }
+
+    private static void BuildGallery(GameObject root)
+    {
+        var engine = root.Engine;
+        var go = Child(root, "Gallery");
+        go.AddComponent<Canvas>(c => c.SortingOrder = MenuSortingOrder + 5).Rect.Stretch();
+        var background = Image(go, "Background", "art/gallery/gallery_background", Vector2.Zero, Vector2.Zero, stretch: true);
+        background.RaycastTarget = true;
+        Text(go, "Title", MenuTexts.Get(engine, "General.Gallery.Title"), new Vector2(0f, -440f), new Vector2(800f, 100f), 72f, Paper, "SpecialElite");
+        var names = new[]
+        {
+            "peacehigh", "prosperityhigh", "ecologyhigh", "healthhigh", "peacelow", "prosperitylow", "ecologylow", "healthlow",
+            "chaoslow", "chaosmid", "chaoshigh", "personalpet", "personalfired", "personaltakeover", "personalmurder",
+        };
+        var gallery = root.AddComponent<GalleryScreen>(g =>
+        {
+            g.Screen = go;
+            g.SpriteUnknown = engine.Sprites.Load("art/gallery/gallery_unknown");
+        });
+        for (var i = 0; i < names.Length; i++)
+        {
+            var at = new Vector2(-640f + (320f * (i % 5)), -250f + (230f * (i / 5)));
+            Image(go, "Frame" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "art/gallery/gallery_frame", at, new Vector2(300f, 225f));
+            gallery.Images.Add(Image(go, "Image" + names[i], null, at, new Vector2(256f, 144f)));
+            gallery.Sprites.Add(engine.Sprites.Load("art/comic/end/end_panel_" + names[i]));
+        }
+
+        gallery.ButtonBack = Button(go, "ButtonBack", MenuTexts.Get(engine, "General.Gallery.Back"), new Vector2(0f, 440f), new Vector2(360f, 90f)).Button;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using GrimTidings.Engine.Core;
+using GrimTidings.Engine.Text;
+using GrimTidings.Engine.UI;
+
+namespace GrimTidings.Game.Scenes.IntroMenu;
+
+/// <summary>Small builders for the menus' widgets in the house UI skin.</summary>
+public static class MenuUi
+{
+    public static readonly Color Ink = new(0.169f, 0.118f, 0.102f);
+    public static readonly Color Paper = new(0.937f, 0.890f, 0.784f);
+
+    public static GameObject Child(GameObject parent, string name) => parent.Engine.CreateObject(name, parent.Transform);
+
+    public static UIImage Image(GameObject parent, string name, string? sprite, Vector2 position, Vector2 size, bool stretch = false)
+    {
+        var go = Child(parent, name);
+        var rect = go.AddComponent<RectTransform>();
+        if (stretch)
+        {
+            rect.Stretch();
+        }
+        else
+        {
+            rect.Place(position, size);
+        }
+
+        return go.AddComponent<UIImage>(i =>
+        {
+            i.Sprite = sprite is null ? null : parent.Engine.Sprites.Load(sprite);
+            i.RaycastTarget = false;
+        });
+    }
+
+    public static UIText Text(GameObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color, string? family = null)
+    {
+        var go = Child(parent, name);
+        go.AddComponent<RectTransform>().Place(position, size);
+        return go.AddComponent<UIText>(t =>
+        {
+            t.Text = text;
+            t.FontSize = fontSize;
+            t.Color = color;
+            t.HorizontalAlignment = HorizontalTextAlignment.Center;
+            t.VerticalAlignment = VerticalTextAlignment.Middle;
+            t.RaycastTarget = false;
+            if (family is not null)
+            {
+                t.FontFamily = family;
+            }
+        });
+    }
+
+    /// <summary>A skinned button with a caption; returns the button and its caption.</summary>
+    public static (UIButton Button, UIText Caption) Button(GameObject parent, string name, string caption, Vector2 position, Vector2 size)
+    {
+        var go = Child(parent, name);
+        go.AddComponent<RectTransform>().Place(position, size);
+        var image = go.AddComponent<UIImage>(i => i.Sprite = parent.Engine.Sprites.Load("art/ui/ui_button_idle"));
+        var text = Child(go, "Text");
+        text.AddComponent<RectTransform>().Stretch(8f);
+        var label = text.AddComponent<UIText>(t =>
+        {
+            t.Text = caption;
+            t.FontSize = 34f;
+            t.Color = Paper;
+            t.HorizontalAlignment = HorizontalTextAlignment.Center;
+            t.VerticalAlignment = VerticalTextAlignment.Middle;
+            t.RaycastTarget = false;
+        });
+        var button = go.AddComponent<UIButton>(b =>
+        {
+            b.TargetGraphic = image;
+            b.HighlightedColor = new Color(1f, 0.93f, 0.75f);
+        });
+        return (button, label);
+    }
+}

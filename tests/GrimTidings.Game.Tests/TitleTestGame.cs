@@ -1,0 +1,52 @@
+using System.Numerics;
+using GrimTidings.Engine.Core;
+using GrimTidings.Engine.UI;
+using GrimTidings.Game.Endings;
+using GrimTidings.Game.Scenes;
+using GrimTidings.Narrative.Content;
+
+namespace GrimTidings.Game.Tests;
+
+/// <summary>The game booted on the shipped content up to its title menu, with helpers to press its widgets.</summary>
+internal sealed class TitleTestGame : IDisposable
+{
+    public TitleTestGame(Action<Engine.Video.VideoSystem>? video = null)
+    {
+        var content = new DirectoryContentFileSystem(GameInstaller.FindContentFolder() ?? throw new InvalidOperationException("No content folder."));
+        Game = new StartupTestGame(content, boot: false);
+        video?.Invoke(Game.Driver.Engine.Video);
+        Game.Driver.Engine.Scenes.LoadSceneNow(SceneNames.World);
+        Assert.True(Driver.StepUntil(() => Menu?.IsShown == true, 240), "The title menu never showed.");
+    }
+
+    public StartupTestGame Game { get; }
+
+    public Engine.Headless.HeadlessDriver Driver => Game.Driver;
+
+    public GameEngine Engine => Driver.Engine;
+
+    public IntroController? Menu => IntroController.instance;
+
+    public string SceneName => Engine.Scenes.ActiveScene.Name;
+
+    /// <summary>Presses and releases the pointer over a widget's centre.</summary>
+    public void Press(Component widget)
+    {
+        var rect = widget.GetComponent<RectTransform>() ?? throw new InvalidOperationException(widget.Name + " has no rect.");
+        Driver.Click(rect.ScreenCenter);
+    }
+
+    public void Press(GameObject worldObject) => Driver.Click(worldObject);
+
+    public bool StepUntilScene(string name, int frames = 600) => Driver.StepUntil(() => SceneName == name, frames);
+
+    /// <summary>New game from the title into the intro comic.</summary>
+    public void StartNewGame()
+    {
+        Press(Menu!.Widgets!.ButtonNewGame);
+        Assert.True(StepUntilScene(SceneNames.IntroComic), "The intro comic never opened.");
+        Assert.True(Driver.StepUntil(() => ComicManager.instance?.GetCurrentComicPage() is not null, 60));
+    }
+
+    public void Dispose() => Game.Dispose();
+}
