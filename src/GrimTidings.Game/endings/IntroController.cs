@@ -241,6 +241,16 @@ public sealed partial class IntroController : Component
         var links = InputLinks.Of(Engine);
         links.RegisterBlocker(EInputBlocker.TitleMenu, () => IsShown);
         links.Pause ??= new MenuPauseTargets(Engine);
+        Engine.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    // The menu lives on across scene loads; only the title scene shows it unasked (elsewhere it is the pause menu).
+    private void OnSceneLoaded(Engine.Core.Scene scene)
+    {
+        if (scene.Name != Scenes.SceneNames.Intro && IsShown)
+        {
+            Hide(true);
+        }
     }
 
     protected override void Start()
@@ -327,6 +337,7 @@ public sealed partial class IntroController : Component
         }
 
         InputLinks.Of(Engine).UnregisterBlocker(EInputBlocker.TitleMenu);
+        Engine.Scenes.SceneLoaded -= OnSceneLoaded;
     }
 
     private void OnOptionsClosed() => Show(true);
