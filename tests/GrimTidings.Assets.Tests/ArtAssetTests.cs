@@ -90,8 +90,28 @@ public class ArtAssetTests
             data.Add($"portraits/cat_portrait_{mood}_toy.svg");
         }
 
+        // one default portrait per dialogue partner besides Fate and the cat (speaker ids of the speakers catalogue)
+        foreach (var speaker in new[] { "shopkeeper", "bartender", "conscience", "grim_plant", "grim_aggressive", "grim_nihilist", "grim_anxious", "archivist", "janitor" })
+        {
+            data.Add($"portraits/{speaker}_portrait_neutral.svg");
+        }
+
+        // the seven possible bar patrons and the bartender, each with the hover picture
+        foreach (var patron in new[] { "janitor", "archivist", "grim_aggressive", "shopkeeper", "grim_anxious", "grim_nihilist", "grim_plant" })
+        {
+            data.Add($"bar/patron_{patron}_idle.svg");
+            data.Add($"bar/patron_{patron}_hover.svg");
+        }
+
         foreach (var name in new[]
                  {
+                     "shop/shop_background.svg", "shop/shop_counter.svg", "shop/shop_shelf.svg", "shop/shop_sign.svg", "shop/shop_price_backdrop.svg",
+                     "shop/shop_mortimer_talking.svg", "shop/shop_mortimer_sitting.svg", "shop/shop_notification_closed.svg", "shop/shop_notification_open.svg",
+                     "dressingroom/dressingroom_background.svg", "dressingroom/mirror_frame.svg", "dressingroom/mirror_glass.svg",
+                     "dressingroom/mirror_arrow_left_idle.svg", "dressingroom/mirror_arrow_left_hover.svg",
+                     "dressingroom/mirror_arrow_right_idle.svg", "dressingroom/mirror_arrow_right_hover.svg", "dressingroom/mirror_notification.svg",
+                     "bar/bar_background.svg", "bar/bar_counter.svg", "bar/bar_stool.svg", "bar/bartender_idle.svg", "bar/bartender_hover.svg",
+                     "bedroom/bedroom_background.svg", "bedroom/bed.svg",
                      "elevator/elevator_bg_day.svg", "elevator/elevator_bg_night.svg", "elevator/elevator_bg_chaos.svg",
                      "elevator/elevator_building_day.svg", "elevator/elevator_building_night.svg",
                      "elevator/layout_day_fate_0.svg", "elevator/layout_day_nofate_0.svg", "elevator/layout_night_fate_0.svg", "elevator/layout_night_nofate_0.svg",

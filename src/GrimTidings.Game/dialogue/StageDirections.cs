@@ -1,0 +1,57 @@
+namespace GrimTidings.Game.Dialogue;
+
+/// <summary>
+/// Reads a line's stage-directions string: commands such as <c>ShowDrink(beer);Spend(40)</c> and voice-clip
+/// names (any part holding "-"). Writers leave trailing ";" and unbalanced brackets, so empty parts and parts
+/// without "(" are skipped, and an argument without ")" runs to the end of its part.
+/// </summary>
+public static class StageDirections
+{
+    /// <summary>The commands to execute, in order; none when the string is empty or holds no "(".</summary>
+    public static List<StageCommand> ParseCommands(string? directions)
+    {
+        var commands = new List<StageCommand>();
+        if (string.IsNullOrEmpty(directions) || !directions.Contains('(', StringComparison.Ordinal))
+        {
+            return commands;
+        }
+
+        foreach (var part in directions.Split(';'))
+        {
+            // A voice clip name is never a command, even with brackets in it.
+            if (part.Contains('-', StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var open = part.IndexOf('(', StringComparison.Ordinal);
+            if (open < 0)
+            {
+                continue;
+            }
+
+            var rest = part[(open + 1)..];
+            var close = rest.IndexOfAny(['(', ')']);
+            var argument = close < 0 ? rest : rest[..close];
+            commands.Add(new StageCommand(part[..open].Trim(), argument.Trim()));
+        }
+
+        return commands;
+    }
+
+    /// <summary>
+    /// The voice clip a shown line plays: the part before the first ";" when there are several parts, else the
+    /// whole string; null unless the string holds "-".
+    /// </summary>
+    public static string? VoiceClipName(string? directions)
+    {
+        if (string.IsNullOrEmpty(directions) || !directions.Contains('-', StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var semicolon = directions.IndexOf(';', StringComparison.Ordinal);
+        var clip = (semicolon < 0 ? directions : directions[..semicolon]).Trim();
+        return clip.Length == 0 ? null : clip;
+    }
+}
