@@ -103,8 +103,44 @@ public class ArtAssetTests
             data.Add($"bar/patron_{patron}_hover.svg");
         }
 
+        // desk toys and their states, the spiritometer with its four lamps, and the five spirits open-eyed and blinking
+        foreach (var toy in new[]
+                 {
+                     "cactus", "cat_toy", "egg_normal", "egg_cracked", "egg_broken", "spinner_body_normal", "spinner_body_fast", "spinner_body_superfast",
+                     "radio", "calendar", "calendar_day_marker", "plaque", "decision_coin_skull", "decision_coin_ankh", "desklamp", "desklamp_light",
+                     "desklamp_light_sinbulb", "flyer_norm", "flyer_zhs", "flyer_zht", "paw_prints", "lore_book", "fate_book", "spiritometer",
+                     "spiritometer_indicator_ecology", "spiritometer_indicator_prosperity", "spiritometer_indicator_health", "spiritometer_indicator_peace",
+                 })
+        {
+            data.Add($"toys/{toy}.svg");
+        }
+
+        foreach (var spirit in new[] { "veskar", "sugarandspice", "rainbowsandpuppies", "bloodandguts", "beepsandboops" })
+        {
+            data.Add($"spirits/spirit_{spirit}_normal.svg");
+            data.Add($"spirits/spirit_{spirit}_blink.svg");
+        }
+
+        // the fifteen ending panels; the four personal ones also come as good and bad backgrounds for the worn look
+        foreach (var panel in new[]
+                 {
+                     "peacehigh", "prosperityhigh", "ecologyhigh", "healthhigh", "peacelow", "prosperitylow", "ecologylow", "healthlow",
+                     "chaoslow", "chaosmid", "chaoshigh", "personalpet", "personalfired", "personaltakeover", "personalmurder",
+                 })
+        {
+            data.Add($"comic/end/end_panel_{panel}.svg");
+            if (panel.StartsWith("personal", StringComparison.Ordinal))
+            {
+                data.Add($"comic/end/end_panel_{panel}_bg_good.svg");
+                data.Add($"comic/end/end_panel_{panel}_bg_bad.svg");
+            }
+        }
+
         foreach (var name in new[]
                  {
+                     "comic/end/end_body_suit.svg", "comic/end/end_body_cape.svg",
+                     "gallery/gallery_background.svg", "gallery/gallery_frame.svg", "gallery/gallery_unknown.svg", "gallery/gallery_notification.svg",
+                     "postgame/postgame_background.svg", "postgame/mortimer_postgame.svg", "postgame/coin_restart.svg", "postgame/coin_end.svg",
                      "shop/shop_background.svg", "shop/shop_counter.svg", "shop/shop_shelf.svg", "shop/shop_sign.svg", "shop/shop_price_backdrop.svg",
                      "shop/shop_mortimer_talking.svg", "shop/shop_mortimer_sitting.svg", "shop/shop_notification_closed.svg", "shop/shop_notification_open.svg",
                      "dressingroom/dressingroom_background.svg", "dressingroom/mirror_frame.svg", "dressingroom/mirror_glass.svg",
@@ -128,10 +164,101 @@ public class ArtAssetTests
         return data;
     }
 
+    public static TheoryData<string> ContentPreviews()
+    {
+        // every shop item's shelf icon and every drink's picture named by the content catalogues
+        var data = new TheoryData<string>();
+        var root = Path.GetDirectoryName(ArtTestSupport.ArtDir)!;
+        foreach (var file in new[] { "content/shop/items/items.yaml", "content/catalogue/drinks.yaml" })
+        {
+            foreach (var line in File.ReadLines(Path.Combine(root, "..", file)))
+            {
+                var trimmed = line.Trim();
+                if (trimmed.StartsWith("preview:", StringComparison.Ordinal))
+                {
+                    data.Add(trimmed["preview:".Length..].Trim());
+                }
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ContentPreviews))]
+    public void ContentPreviewHasAPicture(string preview) =>
+        Assert.True(File.Exists(Path.Combine(ArtTestSupport.ArtDir, preview + ".svg")), preview + " is missing");
+
     [Theory]
     [MemberData(nameof(RequiredPictures))]
     public void RequiredPictureExists(string relativePath) =>
         Assert.True(File.Exists(Path.Combine(ArtTestSupport.ArtDir, relativePath)), relativePath + " is missing");
+
+    [Theory]
+    [InlineData("head_skull_bonehead", "skull")]
+    [InlineData("head_sugarskull_painted", "sugarskull")]
+    [InlineData("head_plague_doctor", "plague")]
+    [InlineData("head_anubis_anpu", "anubis")]
+    [InlineData("head_kitty_ears", "kitty")]
+    [InlineData("head_john_smokes", "john")]
+    [InlineData("head_jane_academic", "jane")]
+    [InlineData("head_cthulhu_greatoldone", "cthulhu")]
+    [InlineData("head_pumpkin_gourd", "pumpkin")]
+    [InlineData("head_ra_falcon", "ra")]
+    public void WardrobeHeadPicksItsOwnElevatorHead(string picture, string expected)
+    {
+        // The elevator takes the first of these parts that the worn head picture's name contains.
+        var parts = new[] { "_cthulhu_", "_skull_", "_sugarskull_", "_plague_", "_anubis_", "_kitty_", "_john_", "_jane_", "_ra_", "_pumpkin_" };
+        Assert.True(File.Exists(Path.Combine(ArtTestSupport.ArtDir, "wardrobe", picture + ".svg")), picture + " is missing");
+        Assert.Equal($"_{expected}_", parts.FirstOrDefault(part => picture.Contains(part, StringComparison.Ordinal)));
+        Assert.True(File.Exists(Path.Combine(ArtTestSupport.ArtDir, "elevator", $"chibi_head_{expected}.svg")));
+    }
+
+    [Theory]
+    [InlineData("body_suit_tie_regular", "suit", "mask_suit_tie")]
+    [InlineData("body_suit_bowtie_fancy", "suit", "mask_suit_bowtie")]
+    [InlineData("body_cape_grim", "cape", "mask_cape")]
+    public void WardrobeBodyPicksItsFigureAndMask(string picture, string figure, string mask)
+    {
+        // elevator figure: "_tie_" or "_bowtie_" is the suit, else "_cape_"; mirror and dialogue mask: "cape", then "bowtie", else the tie
+        var elevator = picture.Contains("_tie_", StringComparison.Ordinal) || picture.Contains("_bowtie_", StringComparison.Ordinal) ? "suit"
+            : picture.Contains("_cape_", StringComparison.Ordinal) ? "cape" : null;
+        var chosenMask = picture.Contains("cape", StringComparison.Ordinal) ? "mask_cape"
+            : picture.Contains("bowtie", StringComparison.Ordinal) ? "mask_suit_bowtie" : "mask_suit_tie";
+        Assert.Equal(figure, elevator);
+        Assert.Equal(mask, chosenMask);
+        Assert.True(File.Exists(Path.Combine(ArtTestSupport.ArtDir, "wardrobe", picture + ".svg")), picture + " is missing");
+        Assert.True(File.Exists(Path.Combine(ArtTestSupport.ArtDir, "wardrobe", mask + ".svg")), mask + " is missing");
+    }
+
+    [Fact]
+    public void OnlyTheMaskFreeHeadsAreNamedSo()
+    {
+        // the mirror draws heads containing "cthulhu" or "pumpkin" without a mask; no other head may carry those words
+        var heads = Directory.EnumerateFiles(Path.Combine(ArtTestSupport.ArtDir, "wardrobe"), "head_*.svg").Select(Path.GetFileNameWithoutExtension).ToList();
+        Assert.Equal(["head_cthulhu_greatoldone", "head_pumpkin_gourd"],
+            heads.Where(n => n!.Contains("cthulhu", StringComparison.Ordinal) || n.Contains("pumpkin", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("bonehead")]
+    [InlineData("sugarskull")]
+    [InlineData("plague")]
+    [InlineData("anubis")]
+    [InlineData("kitty")]
+    [InlineData("cthulhu")]
+    [InlineData("john")]
+    [InlineData("jane")]
+    [InlineData("ra")]
+    [InlineData("pumpkin")]
+    public void EndComicHeadIsFoundByTheWornHeadAlone(string currentHead)
+    {
+        // the personal panel takes the first head picture whose lower-cased name contains the worn head's magic name,
+        // so exactly one picture may contain it, whatever order the list is in
+        var heads = Directory.EnumerateFiles(Path.Combine(ArtTestSupport.ArtDir, "comic", "end"), "end_head_*.svg")
+            .Select(f => Path.GetFileNameWithoutExtension(f)!.ToLowerInvariant()).ToList();
+        Assert.Equal([$"end_head_{currentHead}"], heads.Where(n => n.Contains(currentHead, StringComparison.Ordinal)));
+    }
 
     [Theory]
     [InlineData("skull")]
