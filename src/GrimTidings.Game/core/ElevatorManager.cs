@@ -69,7 +69,8 @@ public sealed class ElevatorManager : ManagerBase
         InputLinks.Of(Engine).RegisterBlocker(EInputBlocker.SceneSwitch, () => bIsChangingScene);
         foreach (var template in SceneList)
         {
-            var go = Engine.Instantiate(template);
+            // Under the manager, the floors live and die with it: a restart tears them down with the manager.
+            var go = Engine.Instantiate(template, Transform);
             if (go.GetComponent<GameScene>() is not { } floor)
             {
                 Engine.Log.Error("Floor template without a GameScene: " + template.Name);

@@ -31,7 +31,10 @@ public sealed class GameScene : Component
 
     private static FloorLinks Links => ElevatorManager.instance?.Links ?? FloorLinks.Unlinked;
 
-    /// <summary>Makes the floor persistent and registered for restarts, and hides it.</summary>
+    /// <summary>
+    /// Makes the floor persistent and registered for restarts (a floor created under the persistent elevator manager
+    /// already is both, through the manager), and hides it.
+    /// </summary>
     public void InitScene()
     {
         if (!GameObject.IsPersistent)

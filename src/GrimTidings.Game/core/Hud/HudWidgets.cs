@@ -5,7 +5,7 @@ using GrimTidings.Engine.UI;
 
 namespace GrimTidings.Game.Core.Hud;
 
-/// <summary>Small builders for the HUD's and pop-ups' widgets, in reference pixels from the parent's centre (y up).</summary>
+/// <summary>Small builders for the HUD's and pop-ups' widgets, in reference pixels from the parent's centre (y down).</summary>
 public static class HudWidgets
 {
     public static readonly Color Ink = new(0.169f, 0.118f, 0.102f);

@@ -10,7 +10,7 @@ namespace GrimTidings.Game.Scenes.Floors;
 /// <summary>The desk floor inside its floor object, with the call button that leaves the desk for the elevator.</summary>
 public static class DesktopFloorBuilder
 {
-    public static readonly Vector3 CallButtonPosition = new(-8.75f, 4.55f, -45f);
+    public static readonly Vector3 CallButtonPosition = new(0.9f, 4.6f, -45f);
 
     public static void Build(GameObject root)
     {

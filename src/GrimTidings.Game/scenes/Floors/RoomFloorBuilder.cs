@@ -12,7 +12,7 @@ namespace GrimTidings.Game.Scenes.Floors;
 /// </summary>
 public static class RoomFloorBuilder
 {
-    public static readonly Vector3 CallButtonPosition = new(-8.4f, 4.3f, -1f);
+    public static readonly Vector3 CallButtonPosition = new(8.5f, 4.3f, -1f);
 
     public static void Build(GameObject root, EScene type)
     {
@@ -21,10 +21,8 @@ public static class RoomFloorBuilder
         {
             case EScene.Shop:
                 Background(engine, root.Transform, "art/shop/shop_background");
-                Sprite(engine, "Shelf", root.Transform, "art/shop/shop_shelf", new Vector3(0f, 1.4f, 5f), BuildingLayer, 0);
-                Sprite(engine, "Mortimer", root.Transform, "art/shop/shop_mortimer_sitting", new Vector3(-5.6f, -1.2f, 4f), BuildingLayer, 1);
+                Sprite(engine, "Mortimer", root.Transform, "art/shop/shop_mortimer_sitting", new Vector3(0f, -0.6f, 4f), BuildingLayer, 1);
                 Sprite(engine, "Counter", root.Transform, "art/shop/shop_counter", new Vector3(0f, -3.5f, 3f), BuildingLayer, 2);
-                Sprite(engine, "Sign", root.Transform, "art/shop/shop_sign", new Vector3(0f, 4.3f, 3f), BuildingLayer, 3);
                 break;
             case EScene.DressingRoom:
                 Background(engine, root.Transform, "art/dressingroom/dressingroom_background");
