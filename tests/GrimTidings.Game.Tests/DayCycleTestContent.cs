@@ -170,5 +170,18 @@ internal static class DayCycleTestContent
         .Add("people/fixed/people.yaml", FixedPeople)
         .Add("people/random/group/people.yaml", randomPeople ?? RandomPeople)
         .Add("people/plants/plants.yaml", Plants)
+        .Add("strings/prompts.yaml", Prompts)
         .Add("master.gtd", Master);
+
+    public const string Prompts = """
+        General.FaxConfirmQuestion: "Fax today's decisions upstairs?"
+        General.FaxConfirmQuestionIncomplete: "Every sheet needs a mark before the fax will take it."
+        General.LetterFront.0: "For the attention of Reaper No. [SPAWN_COUNTER]."
+        General.LetterFront.1: "From the desk of Fate."
+        General.LetterFront.2: "Today's arrangements."
+        General.LetterFront.3: "Good morning."
+        General.LetterFront.4: "Instructions inside."
+        General.LetterFront.5: "Personal and confidential."
+        General.FateSpareNote: "P.S. Spare this one. — F."
+        """;
 }

@@ -10,9 +10,9 @@ namespace GrimTidings.Game.Tests;
 /// <summary>The headless game booted over the desk test content, with short-hands for the day cycle.</summary>
 internal sealed class DayCycleTestGame : IDisposable
 {
-    public DayCycleTestGame(IContentFileSystem? content = null, int seed = 1)
+    public DayCycleTestGame(IContentFileSystem? content = null, int seed = 1, Action<IDataFolder>? prepareData = null)
     {
-        Game = new StartupTestGame(content ?? DayCycleTestContent.Create());
+        Game = new StartupTestGame(content ?? DayCycleTestContent.Create(), prepareData: prepareData);
         Game.Driver.Engine.Random.Seed(seed);
         Player.SetIntroDone(true);
     }

@@ -113,4 +113,14 @@ public sealed class ProfileManagerTests
         world.Profiles.RemoveRolledRandoFromPoolByID(drawn.Id);
         Assert.Contains(world.Game.LogLines.Messages(Engine.Logging.LogLevel.Warning), l => l == "Attempted to remove Rando but did not find it in Pool!");
     }
+
+    [Fact]
+    public void The_length_check_without_a_sheet_on_the_desk_logs_and_ends()
+    {
+        using var world = new DayCycleTestGame();
+        var check = world.Profiles.TestProfileLengthOverflow();
+
+        Assert.False(check.MoveNext());
+        Assert.Contains(world.Game.LogLines.Messages(Engine.Logging.LogLevel.Warning), l => l == "Profile length test: no sheet on the desk to measure with.");
+    }
 }

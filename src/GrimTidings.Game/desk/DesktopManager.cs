@@ -50,7 +50,7 @@ public sealed class DesktopManager : ManagerBase
 
         SetBool(DayStats.GotMilk, false);
         HandleBar();
-        // FaxMachine.instance?.NotifyStartDay();
+        FaxMachine.instance?.NotifyStartDay();
         DeskDayLinks.ShowPawPrints(DayIndex == DayStats.PawPrintsDayIndex
             && (GetBool(DayStats.CatExtremelyAnnoyed) || !GetBool(DayStats.ToyGivenToCat)));
         RollDay(restoreFromSave);
@@ -61,7 +61,7 @@ public sealed class DesktopManager : ManagerBase
 
         player?.SetDayDone(false);
         GetPeople();
-        // LetterOfFate.instance?.UpdateForDay(restoreFromSave);
+        LetterOfFate.instance?.UpdateForDay(restoreFromSave);
         DeskDayLinks.UpdateCalendar();
         DeskDayLinks.RefreshMoneyDisplay();
         DeskDayLinks.MarkGlobeDirty();

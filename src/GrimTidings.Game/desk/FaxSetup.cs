@@ -3,22 +3,37 @@ using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Physics;
 using GrimTidings.Engine.Rendering;
 using GrimTidings.Engine.Text;
+using GrimTidings.Game.Feedback.PhoneNews;
 using GrimTidings.Game.Input;
+using GrimTidings.Game.Scenes.DeskFloor;
 
 namespace GrimTidings.Game.Desk;
 
 /// <summary>
-/// The fax machine as the desk scene lays it out: the machine picture, the two counter displays in its windows,
-/// the particle points at the paper slot, and a hit box on the "Fax" layer (sheets are dropped onto it).
-/// Positions inside the machine are taken from the picture (560 × 440, 100 pixels per unit, centre pivot).
+/// The fax machine as the desk floor lays it out: the machine picture, the two counter displays in its windows,
+/// the particle points at the paper slot, and a hit box on the "Fax" layer (sheets are dropped onto it); plus the
+/// fax and end-of-day dialogs. Positions inside the machine are taken from the picture (560 × 440, 100 pixels
+/// per unit, centre pivot). Built after the phone, which learns from the machine when it transmits.
 /// </summary>
-public static class FaxSetup
+public sealed class FaxSetup : IDeskFloorPart
 {
-    public const string SpritePath = "fax/fax_machine";
-    public const string SortingLayer = "DeskItems";
+    public const string SpritePath = "art/fax/fax_machine";
+    public const string SortingLayer = DeskSortingLayers.DeskItems;
     public const float DefaultScale = 0.55f;
 
-    public static readonly Vector3 DefaultPosition = new(6.9f, 2.3f, -1f);
+    public int Order => 70;
+
+    public void Build(DeskFloor floor)
+    {
+        var fax = Build(floor.MasterObjectTransform, floor.Place(DeskFloorPlaces.Fax).LocalPosition);
+        floor.Desk.RegisterDeskObject(fax);
+        FaxConfirm.Create(floor.GameObject);
+        EndDayConfirm.Create(floor.GameObject);
+        if (Phone.instance is { } phone)
+        {
+            phone.IsFaxTransmitting = () => FaxMachine.IsTransmitting;
+        }
+    }
 
     private static readonly Vector2 MachineSize = new(5.6f, 4.4f);
     private static readonly Vector3 DeathWindow = new(-0.93f, -0.05f, -0.01f);
@@ -26,12 +41,13 @@ public static class FaxSetup
     private static readonly Vector3 PaperSlot = new(0f, 0.93f, -0.01f);
     private static readonly Color CounterColor = new(0.75f, 0.1f, 0.08f, 1f);
 
-    public static FaxMachine Build(Transform parent, Vector3? localPosition = null, float scale = DefaultScale)
+    public static FaxMachine Build(Transform parent, Vector3 localPosition, float scale = DefaultScale)
     {
         var engine = parent.GameObject.Engine;
         var go = engine.CreateObject("FaxMachine", parent);
+        go.SetActive(false);
         go.Layer = InputManager.FaxLayer;
-        go.Transform.LocalPosition = localPosition ?? DefaultPosition;
+        go.Transform.LocalPosition = localPosition;
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);
         go.AddComponent<SpriteRenderer>(r =>
         {
@@ -43,7 +59,7 @@ public static class FaxSetup
         var deaths = Counter(go, "TextDeathCounter", DeathWindow);
         var spares = Counter(go, "TextSpareCounter", SpareWindow);
         var slot = Point(go, "ParticleMarker", PaperSlot);
-        return go.AddComponent<FaxMachine>(f =>
+        var fax = go.AddComponent<FaxMachine>(f =>
         {
             f.TextDeathCounter = deaths;
             f.TextSpareCounter = spares;
@@ -51,6 +67,10 @@ public static class FaxSetup
             f.ParticleMarkerSpare = slot;
             f.ParticleMarkerAppear = slot;
         });
+
+        // Awake once the whole machine exists, so it records every renderer for the drawers.
+        go.SetActive(true);
+        return fax;
     }
 
     private static TextRenderer Counter(GameObject machine, string name, Vector3 at)

@@ -3,6 +3,7 @@ using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Physics;
 using GrimTidings.Engine.Rendering;
 using GrimTidings.Engine.Text;
+using GrimTidings.Game.Scenes.DeskFloor;
 
 namespace GrimTidings.Game.Desk;
 
@@ -12,26 +13,32 @@ namespace GrimTidings.Game.Desk;
 /// for each state. Positions are taken from the pictures (envelope 640 × 420, open letter 760 × 980, 100 pixels
 /// per unit, centre pivot).
 /// </summary>
-public static class LetterSetup
+public sealed class LetterSetup : IDeskFloorPart
 {
-    public const string SortingLayer = "DeskItems";
+    public const string SortingLayer = DeskSortingLayers.DeskItems;
     public const int GreetingCount = 6;
     public const float DefaultScale = 0.45f;
-
-    public static readonly Vector3 DefaultPosition = new(-6.6f, 2.2f, -1f);
     public const float DeskTilt = 6f;
     public const float DrawerTilt = 90f;
 
+    public int Order => 71;
+
+    public void Build(DeskFloor floor)
+    {
+        var letter = Build(floor.MasterObjectTransform, floor.Place(DeskFloorPlaces.Letter).LocalPosition);
+        floor.Desk.RegisterDeskObject(letter);
+    }
+
     private static readonly Color Ink = new(0.16f, 0.1f, 0.22f, 1f);
 
-    public static LetterOfFate Build(Transform parent, Vector3? localPosition = null, float scale = DefaultScale)
+    public static LetterOfFate Build(Transform parent, Vector3 position, float scale = DefaultScale)
     {
         var engine = parent.GameObject.Engine;
-        var position = localPosition ?? DefaultPosition;
         var marker = engine.CreateObject("LetterMarker", parent);
         marker.Transform.LocalPosition = position;
 
         var go = engine.CreateObject("LetterOfFate", parent);
+        go.SetActive(false);
         go.Transform.LocalPosition = position;
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);
         go.Transform.LocalRotation = Transform.RotationZ(DeskTilt);
@@ -47,7 +54,7 @@ public static class LetterSetup
         var top = Text(go, "TextLetterTop", new Vector3(0f, 2.6f, -0.01f), new Vector2(6f, 1.8f), 0.3f, HorizontalTextAlignment.Left);
         var bottom = Text(go, "TextLetterBottom", new Vector3(0f, -0.05f, -0.01f), new Vector2(6f, 2.9f), 0.3f, HorizontalTextAlignment.Left);
 
-        return go.AddComponent<LetterOfFate>(l =>
+        var letter = go.AddComponent<LetterOfFate>(l =>
         {
             l.Renderer = renderer;
             l.TextLetterFront = front;
@@ -58,10 +65,12 @@ public static class LetterSetup
             l.LetterMarker = marker.Transform;
             l.RotationDeskEuler = DeskTilt;
             l.RotationDrawerEuler = DrawerTilt;
-            l.DailyLetterSpritesClosed = Sprites(engine, "letter/letter_envelope_", 4);
-            l.DailyLetterSpritesOpen = Sprites(engine, "letter/letter_open_", 3);
+            l.DailyLetterSpritesClosed = Sprites(engine, "art/letter/letter_envelope_", 4);
+            l.DailyLetterSpritesOpen = Sprites(engine, "art/letter/letter_open_", 3);
             l.DailyLetterFrontText = Enumerable.Range(0, GreetingCount).Select(i => "General.LetterFront." + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
         });
+        go.SetActive(true);
+        return letter;
     }
 
     private static List<Sprite> Sprites(GameEngine engine, string prefix, int count) =>

@@ -42,7 +42,7 @@ public sealed class ConfirmDialogLayout
 
         var panel = engine.CreateObject("Panel", root.Transform);
         panel.AddComponent<RectTransform>().Place(Vector2.Zero, PanelSize);
-        panel.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("ui/ui_panel"));
+        panel.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_panel"));
 
         var textObject = engine.CreateObject("TextConfirm", panel.Transform);
         textObject.AddComponent<RectTransform>().Place(new Vector2(0f, 70f), new Vector2(PanelSize.X - 100f, 200f));
@@ -85,7 +85,7 @@ public sealed class ConfirmDialogLayout
         var engine = panel.Engine;
         var go = engine.CreateObject(name, panel.Transform);
         go.AddComponent<RectTransform>().Place(at, ButtonSize);
-        var image = go.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("ui/ui_button_idle"));
+        var image = go.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_button_idle"));
         var caption = engine.CreateObject("Text", go.Transform);
         caption.AddComponent<RectTransform>().Stretch(8f);
         caption.AddComponent<UIText>(t =>

@@ -1,4 +1,6 @@
 using GrimTidings.Game.Core;
+using GrimTidings.Game.Feedback.PhoneNews;
+using GrimTidings.Game.Input;
 using GrimTidings.Game.State;
 using GrimTidings.Narrative.Database;
 
@@ -15,52 +17,60 @@ internal static class DeskDayLinks
 
     // Phone (news feed).
 
-    /// <summary>Posts a news key to the phone; an empty key posts nothing.</summary>
+    /// <summary>Posts a news key to the phone (which saves it); an empty key posts nothing.</summary>
     public static void PostNews(LocalizedText key)
     {
-        if (!key.IsEmpty)
+        if (key.IsEmpty)
+        {
+            return;
+        }
+
+        if (Phone.instance is { } phone)
+        {
+            phone.AddNewsText(key.Key, false, false);
+        }
+        else
         {
             Player?.AddNewsText(key.Key, false);
         }
     }
 
-    public static void ClearNews() => Player?.ClearSavedNews();
+    public static void ClearNews()
+    {
+        if (Phone.instance is { } phone)
+        {
+            phone.ClearNews();
+        }
+        else
+        {
+            Player?.ClearSavedNews();
+        }
+    }
 
-    public static bool IsPhoneHeldUp() => false;
+    public static bool IsPhoneHeldUp() => Phone.instance?.bIsFocused == true;
 
     // Sheets.
 
-    public static void SpawnSheets(bool restoreFromSave)
-    {
-    }
+    public static void SpawnSheets(bool restoreFromSave) => PaperworkManager.instance?.NotifyStartDay(restoreFromSave);
 
-    public static void SendSheetsAway()
-    {
-    }
+    public static void SendSheetsAway() => PaperworkManager.instance?.NotifyEndDay();
 
     /// <summary>True when every sheet on the desk carries a mark (true for an empty desk).</summary>
-    public static bool AreAllSheetsMarked() => true;
+    public static bool AreAllSheetsMarked() => PaperworkManager.instance?.AreAllMarked() ?? true;
 
     /// <summary>Whether the faxed sheet of the profile carried Fate's note; null when the sheet is gone.</summary>
-    public static bool? FaxedSheetHasFateNote(NarrativeObject profile) => null;
+    public static bool? FaxedSheetHasFateNote(NarrativeObject profile) =>
+        PaperworkManager.instance?.GetPreviousPaperworkByProfile(profile)?.bFateAttentionSpare;
 
     // Marker.
 
-    public static void MarkerDisappear()
-    {
-    }
+    public static void MarkerDisappear() => MarkerOfDeath.instance?.MarkerDisappear();
 
-    public static bool IsMarkerInHand() => false;
+    public static bool IsMarkerInHand() => Marker?.IsPickedUp == true;
 
-    public static void PutMarkerDown()
-    {
-    }
+    public static void PutMarkerDown() => Marker?.Interact();
 
-    // Input.
-
-    public static void FrameLock()
-    {
-    }
+    private static IHandTool? Marker => InputManager.instance is { } input ? InputLinks.Of(input.Engine).Marker : null;
 
     // Floors, HUD and the rest of the desk.
 

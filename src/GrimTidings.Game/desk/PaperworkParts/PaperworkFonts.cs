@@ -1,0 +1,29 @@
+using GrimTidings.Engine.Text;
+
+namespace GrimTidings.Game.Desk.PaperworkParts;
+
+/// <summary>
+/// The type on a sheet for a language. Sizes are in sheet pixels. Russian takes its own face (the typewriter face
+/// has no Cyrillic) with larger, tighter-set type; every other language uses the typewriter face, whose chain falls
+/// back to the CJK faces for Chinese.
+/// </summary>
+public sealed record PaperworkFonts(
+    string Family,
+    float NameSize,
+    float AgeSize,
+    float OccupationSize,
+    float SituationSize,
+    float SituationLineSpacing,
+    FontStyle SituationStyle)
+{
+    public const string DefaultFont = "SpecialElite";
+    public const string RussianFont = FontCatalog.DefaultFamily;
+    public const string FateNoteFont = "PatrickHand";
+
+    public static PaperworkFonts Default { get; } = new(DefaultFont, 24f, 24f, 24f, 22f, 1f, FontStyle.Bold);
+
+    public static PaperworkFonts Russian { get; } = new(RussianFont, 30f, 30f, 28f, 30f, 0.75f, FontStyle.Regular);
+
+    public static PaperworkFonts For(string language) =>
+        string.Equals(language, "ru", StringComparison.OrdinalIgnoreCase) ? Russian : Default;
+}
