@@ -14,7 +14,7 @@ public static class DialogueScreenBuilder
     public const int SortingOrder = 300;
     public const string ContinueKey = "General.Dialogue.Continue";
 
-    private static readonly Vector2 PortraitCentre = new(-300f, -140f);
+    private static readonly Vector2 PortraitCentre = new(-280f, -110f);
 
     public static DialogueScreen Build(GameObject parent, DialogueScreenLook? look = null)
     {
@@ -71,7 +71,7 @@ public static class DialogueScreenBuilder
         });
 
         var panelGo = engine.CreateObject("PanelChoice", root.Transform);
-        panelGo.AddComponent<RectTransform>().Place(new Vector2(560f, -110f), new Vector2(740f, 660f));
+        panelGo.AddComponent<RectTransform>().Place(new Vector2(560f, -70f), new Vector2(740f, 660f));
         var panel = panelGo.AddComponent<DialogueChoicePanel>();
 
         var continueButton = BuildContinueButton(root, look, parent);
@@ -142,7 +142,7 @@ public static class DialogueScreenBuilder
         var text = label.AddComponent<UIText>(t =>
         {
             t.FontFamily = look.DefaultFont;
-            t.FontSize = 40f;
+            t.FontSize = 60f;
             t.HorizontalAlignment = HorizontalTextAlignment.Right;
             t.VerticalAlignment = VerticalTextAlignment.Middle;
             t.Color = look.ColorChoiceDefault with { A = 0f };

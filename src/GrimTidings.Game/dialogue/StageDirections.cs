@@ -2,7 +2,7 @@ namespace GrimTidings.Game.Dialogue;
 
 /// <summary>
 /// Reads a line's stage-directions string: commands such as <c>ShowDrink(beer);Spend(40)</c> and voice-clip
-/// names (any part holding "-"). Writers leave trailing ";" and unbalanced brackets, so empty parts and parts
+/// names (parts whose name holds "-"). Writers leave trailing ";" and unbalanced brackets, so empty parts and parts
 /// without "(" are skipped, and an argument without ")" runs to the end of its part.
 /// </summary>
 public static class StageDirections
@@ -18,14 +18,11 @@ public static class StageDirections
 
         foreach (var part in directions.Split(';'))
         {
-            // A voice clip name is never a command, even with brackets in it.
-            if (part.Contains('-', StringComparison.Ordinal))
-            {
-                continue;
-            }
-
             var open = part.IndexOf('(', StringComparison.Ordinal);
-            if (open < 0)
+
+            // A voice clip's name holds "-" and is never a command, even with brackets after it; a "-" inside
+            // the brackets is a command's negative argument ("Spend(-40)").
+            if (open < 0 || part[..open].Contains('-', StringComparison.Ordinal))
             {
                 continue;
             }
