@@ -98,6 +98,7 @@ public sealed class ElevatorManager : ManagerBase
             intro.ShowScene();
         }
 
+        AdoptEndDayDialog();
         FloorDialogueLinks.Install();
         if (DesktopManager.instance is { } desk)
         {
@@ -327,6 +328,21 @@ public sealed class ElevatorManager : ManagerBase
         }
 
         SwitchScene(destination, false);
+    }
+
+    /// <summary>
+    /// The end-of-day dialog belongs to the shaft, where its button is. Another floor may build one as well (the
+    /// desk does); the shaft's becomes the one others reach, and any shown one keeps the pointer from the world.
+    /// </summary>
+    private void AdoptEndDayDialog()
+    {
+        if (Elevator.instance?.EndDayDialog is not { } dialog)
+        {
+            return;
+        }
+
+        EndDayConfirm.instance = dialog;
+        InputLinks.Of(Engine).RegisterBlocker(EInputBlocker.EndDayConfirm, () => Engine.Objects.FindComponents<EndDayConfirm>().Any(c => c.IsVisible()));
     }
 
     // The desk's own exit asks for the elevator too once it is wired; the second request is ignored then.

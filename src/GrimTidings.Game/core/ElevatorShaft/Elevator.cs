@@ -47,6 +47,9 @@ public sealed partial class Elevator : Component, IElevatorInput
     /// <summary>The call button that asks to end the day; enabled once the day's conversation is over.</summary>
     public ElevatorButton? EndDayButton { get; set; }
 
+    /// <summary>The "end the day?" dialog shown over the shaft.</summary>
+    public EndDayConfirm? EndDayDialog { get; set; }
+
     /// <summary>The pictures <see cref="ScrollPosition"/> moves (building, sky, figures).</summary>
     public List<Transform> ScrollTransforms { get; set; } = new();
 

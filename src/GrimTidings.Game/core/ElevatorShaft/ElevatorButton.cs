@@ -55,7 +55,7 @@ public sealed class ElevatorButton : Component, Interactable
 
         if (AskForDayEnd)
         {
-            EndDayConfirm.instance?.Show();
+            (Elevator.instance?.EndDayDialog ?? EndDayConfirm.instance)?.Show();
             return;
         }
 
