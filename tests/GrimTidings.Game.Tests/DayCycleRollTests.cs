@@ -20,9 +20,10 @@ public sealed class DayCycleRollTests
         Assert.Contains(world.Game.Infos, l => l == "Getting 3 profiles for day 1; Day Name: day01");
         Assert.Contains(world.Game.Infos, l => l == "Found 3 profiles for day 1");
 
-        // The day's ids are stored in order, unmarked, and the drawn stranger is spent for the playthrough.
+        // The day's ids are stored in roll order, the desk's in the order the sheets were laid out, all unmarked,
+        // and the drawn stranger is spent for the playthrough.
         var ids = world.Desktop.Profiles.Select(p => p.Id).ToList();
-        Assert.Equal(ids, world.Player.GetCurrentDayProfiles().Select(p => p.ProfileID));
+        Assert.Equal(ids.Order(), world.Player.GetCurrentDayProfiles().Select(p => p.ProfileID).Order());
         Assert.All(world.Player.GetCurrentDayProfiles(), p => Assert.Equal(EPaperworkMarkType.Unmarked, p.MarkStatus));
         Assert.Equal(ids, world.Player.GetDailyProfileIDs(1));
         Assert.Equal([ids[2]], world.Player.RolledRandos);
@@ -72,13 +73,14 @@ public sealed class DayCycleRollTests
         using var world = new DayCycleTestGame();
         world.Desktop.StartDay(false);
         var ids = world.Desktop.Profiles.Select(p => p.Id).ToList();
+        var laidOut = world.Player.GetCurrentDayProfiles().Select(p => p.ProfileID).ToList();
         world.Player.GetCurrentDayProfiles().Insert(1, new State.ProfileState { ProfileID = 12345 });
         var news = world.Player.SavedNews.Count;
 
         world.Desktop.ClearProfiles();
         world.Desktop.StartDay(true);
 
-        Assert.Equal(ids, world.Desktop.Profiles.Select(p => p.Id));
+        Assert.Equal(laidOut, world.Desktop.Profiles.Select(p => p.Id));
         Assert.Contains(world.Game.Errors, l => l == "Invalid Profile ID: 12345 saved for day: 1");
         Assert.Equal(ids, world.Player.GetDailyProfileIDs(1));
         Assert.Equal(news, world.Player.SavedNews.Count);

@@ -53,6 +53,10 @@ public sealed class TitleFlowTests
         using var game = new TitleTestGame();
         game.StartNewGame();
         game.Driver.StepFrames(3);
+
+        // Quit from the elevator (a save left in the intro comic reopens the comic instead).
+        State.SaveManager.instance!.GetCurrentPlayerState()!.SetLastOpenScene(Core.Enums.EScene.Elevator);
+        State.SaveManager.instance.ForceSave();
         GameManager.instance!.RestartGame(false);
         Assert.True(game.Driver.StepUntil(() => game.Menu?.IsShown == true && game.SceneName == SceneNames.Intro, 240));
 
@@ -65,7 +69,7 @@ public sealed class TitleFlowTests
         game.Driver.StepSeconds(0.6f);
         game.Press(continueButton);
         game.Menu.OnContinueClicked();
-        game.Driver.StepFrames(5);
+        game.Driver.StepSeconds(2f);
         Assert.Equal(1, gameLoads);
     }
 

@@ -1,4 +1,7 @@
+using System.Numerics;
 using GrimTidings.Engine.Core;
+using GrimTidings.Game.Core.ElevatorShaft;
+using GrimTidings.Game.Core.Enums;
 using GrimTidings.Game.Desk;
 using GrimTidings.Game.Desk.DeskMoney;
 using GrimTidings.Game.Feedback.PhoneNews;
@@ -33,13 +36,35 @@ public sealed class GameWorldLinks(GameEngine engine) : IWorldLinks
 
     public void StartNewGamePlusFromTitleMenu() => Endings.IntroController.RequestTitle(engine, newGamePlus: true);
 
-    public bool IsTitleMenuActive() => engine.Scenes.ActiveScene.Name == World.TitleSceneName;
+    public void SetElevatorCallButtonEnabled(bool enabled) => Elevator.instance?.EndDayButton?.ToggleEnable(enabled);
 
-    public void RemoveSalaryFromDesk(int amount) => GrimDesk.instance?.SpendSalary(amount);
+    public void ShowElevatorNightPictures(bool night)
+    {
+        if (night)
+        {
+            Elevator.instance?.SetNightSprites();
+        }
+        else
+        {
+            Elevator.instance?.SetDaySprites();
+        }
+    }
 
     public void SpawnSalaryOnDesk(int amount) => GrimDesk.instance?.SpawnSalary(amount);
 
+    public void RemoveSalaryFromDesk(int amount) => GrimDesk.instance?.SpendSalary(amount);
+
+    public void PutBackSalaryCoins() => GrimDesk.instance?.RestoreSalaryCoins();
+
     public void UpdatePiggyBankFill() => PiggyBank.instance?.UpdateChunkiness();
+
+    public void RefreshMoneyDisplay() => HUDManager.instance?.UpdateMoney();
+
+    public void SetElevatorHeight(float height) => Elevator.instance?.SetElevatorPosition(new Vector3(0f, height, 0f));
+
+    public void SwitchToFloorWithoutRide(EScene floor) => ElevatorManager.instance?.SwitchToFloorWithoutRide(floor);
+
+    public bool IsTitleMenuActive() => engine.Scenes.ActiveScene.Name == World.TitleSceneName;
 
     public void AddRestoredNewsToPhone(string text) => Phone.instance?.AddNewsText(text, false, true);
 

@@ -1,0 +1,83 @@
+using GrimTidings.Game.Core.Enums;
+
+namespace GrimTidings.Game.Tests;
+
+[Collection("GameWorld")]
+public sealed class ElevatorButtonTests
+{
+    // Day index 5 is day 6, a weekend day; index 0 is day 1, a weekday.
+    [Theory]
+    [InlineData(0, false, false, true, false, false)]
+    [InlineData(0, true, false, false, true, false)]
+    [InlineData(0, true, true, false, false, false)]
+    [InlineData(5, true, false, false, true, true)]
+    [InlineData(5, false, false, true, false, false)]
+    public void ArrivingInTheShaftSetsTheButtonsFromTheFaxTheDayAndTheWeekday(int dayIndex, bool faxSent, bool dayDone, bool desk, bool office, bool bar)
+    {
+        using var game = new FloorTestGame();
+        for (var i = 0; i < dayIndex; i++)
+        {
+            game.Player.IncrementDayIndex();
+        }
+
+        game.Player.SetFaxSent(faxSent);
+        game.Player.bDayDone = dayDone;
+        game.Elevators.SwitchScene(EScene.Shop, false);
+        game.FinishSwitch();
+        game.Elevators.SwitchScene(EScene.Elevator, false);
+        game.FinishSwitch();
+
+        var elevator = game.Elevator;
+        Assert.Equal(desk, elevator.GetElevatorButtonBySceneType(EScene.Desktop)!.bIsEnabled);
+        Assert.True(elevator.GetElevatorButtonBySceneType(EScene.Shop)!.bIsEnabled);
+        Assert.Equal(office, elevator.GetElevatorButtonBySceneType(EScene.Office)!.bIsEnabled);
+        Assert.Equal(bar, elevator.GetElevatorButtonBySceneType(EScene.Bar)!.bIsEnabled);
+        Assert.False(elevator.GetElevatorButtonBySceneType(EScene.DressingRoom)!.bIsEnabled);
+    }
+
+    [Fact]
+    public void ADisabledButtonIgnoresTheClickButStillNamesItsFloorWithTheMirrorHint()
+    {
+        using var game = new FloorTestGame();
+        var dressing = game.Elevator.GetElevatorButtonBySceneType(EScene.DressingRoom)!;
+        dressing.ToggleEnable(false);
+
+        game.Driver.MoveTo(game.Driver.ScreenPointOf(dressing.GameObject));
+        Assert.EndsWith(" - you will need a mirror first", Input.InputManager.instance!.HoverText);
+        Assert.Equal(Input.InputManager.instance.HoverText, game.Hud.TextHover!.Text);
+
+        game.Driver.Click(dressing.GameObject);
+        game.Driver.StepFrames(3);
+        Assert.False(game.Elevator.bIsMovingToFloor);
+
+        game.Story.SetBool("inventory.mirror", true);
+        Assert.DoesNotContain(" - ", dressing.GetHoverText());
+    }
+
+    [Fact]
+    public void TheCallButtonOnAFloorSwitchesBackToTheShaftAndRingsTheBell()
+    {
+        using var game = new FloorTestGame();
+        game.Elevators.SwitchScene(EScene.Shop, false);
+        game.FinishSwitch();
+        var dings = game.Elevator.DingCount;
+        var call = game.Engine.Objects.Find("ButtonElevator")!;
+
+        game.Driver.Click(call);
+        game.FinishSwitch();
+
+        Assert.Equal(EScene.Elevator, game.Elevators.GetCurrentScene());
+        Assert.Equal(dings + 1, game.Elevator.DingCount);
+    }
+
+    [Theory]
+    [InlineData("art/wardrobe/head_sugarskull_calavera", "art/wardrobe/body_cape_grim", "sugarskull", "cape")]
+    [InlineData("art/wardrobe/head_ra_falcon", "art/wardrobe/body_suit_bowtie_fancy", "ra", "suit")]
+    [InlineData("head_skull_bonehead", "body_suit_tie_regular", "skull", "suit")]
+    [InlineData("head_plain", "body_plain", null, null)]
+    public void TheFigureTakesTheFirstHeadPartAndTheSuitOrCapeFromTheWornPictures(string head, string body, string? expectedHead, string? expectedBody)
+    {
+        Assert.Equal(expectedHead, Core.ElevatorShaft.ChibiParts.HeadFor(head));
+        Assert.Equal(expectedBody, Core.ElevatorShaft.ChibiParts.BodyFor(body));
+    }
+}
