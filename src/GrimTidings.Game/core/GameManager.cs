@@ -96,6 +96,8 @@ public sealed partial class GameManager : ManagerBase
         {
             manager.InitManager();
         }
+
+        GameWiring.Connect(Engine);
     }
 
     protected override void Awake() => instance = this;
