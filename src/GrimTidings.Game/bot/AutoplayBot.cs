@@ -6,8 +6,10 @@ using GrimTidings.Engine.Input;
 using GrimTidings.Engine.Physics;
 using GrimTidings.Game.Core;
 using GrimTidings.Game.Core.Enums;
+using GrimTidings.Game.Core.ElevatorShaft;
 using GrimTidings.Game.Desk;
-using GrimTidings.Game.Scenes.DeskFloor;
+using GrimTidings.Game.Dialogue;
+using GrimTidings.Game.Endings;
 using GrimTidings.Game.State;
 
 namespace GrimTidings.Game.Bot;
@@ -26,6 +28,8 @@ public sealed class AutoplayBot : Component
 
     private AutoplayPointer? _pointer;
     private bool _dayFinished;
+    private Random _choices = new();
+    private int _daysWanted;
 
     public AutoplaySettings Settings { get; set; } = new();
 
@@ -53,54 +57,44 @@ public sealed class AutoplayBot : Component
         }
 
         _pointer = new AutoplayPointer(Engine, Input);
+        _daysWanted = Settings.Days;
         StartRoutine(PlayRoutine());
     }
 
     private IEnumerator PlayRoutine()
     {
-        yield return WaitFor(() => SaveManager.instance?.GetCurrentPlayerState() is not null && DesktopManager.instance is not null
-            && GameManager.instance?.CurrentDay is not null && Engine.Scenes.ActiveScene.Name == World.TitleSceneName, "the game to start");
+        yield return WaitFor(() => IntroController.instance?.IsShown == true && DesktopManager.instance is not null
+            && Engine.Scenes.ActiveScene.Name == World.TitleSceneName, "the title menu");
         if (ExitCode is not null)
         {
             yield break;
         }
 
-        StartNewGame();
-        Engine.Scenes.LoadScene(GameSceneName);
-        yield return null;
-        yield return null;
+        Engine.Random.Seed(Settings.Seed);
+        _choices = new Random(Settings.Seed);
+        DesktopManager.instance!.DayFinished += () => _dayFinished = true;
+        Engine.Log.Info("autoplay: new game, " + Settings.Days.ToString(CultureInfo.InvariantCulture) + " days, strategy "
+            + Settings.Strategy.ToString().ToLowerInvariant() + ", seed " + Settings.Seed.ToString(CultureInfo.InvariantCulture));
 
-        // The "Game" scene does not lay out the desk floor yet; the bot lays it out as the scene will.
-        if (DeskFloor.instance is null)
+        var begin = BeginNewGame();
+        while (begin.MoveNext())
         {
-            DeskFloorBuilder.Build(Engine);
+            yield return begin.Current;
         }
 
-        yield return null;
-        var desktop = DesktopManager.instance!;
-        desktop.DayFinished += () => _dayFinished = true;
-        desktop.StartDay(false);
-
-        while (DaysPlayed < Settings.Days && ExitCode is null)
+        var intro = Talk("the intro");
+        while (ExitCode is null && intro.MoveNext())
         {
-            var played = false;
-            var day = PlayDay();
-            while (day.MoveNext())
-            {
-                yield return day.Current;
-            }
+            yield return intro.Current;
+        }
 
-            if (Errors == 0 && _dayFinished)
+        while (DaysPlayed < _daysWanted && ExitCode is null && Errors == 0)
+        {
+            var steps = PlayWholeDay();
+            while (steps.MoveNext())
             {
-                played = EndDayAndStartNext();
+                yield return steps.Current;
             }
-
-            if (!played)
-            {
-                break;
-            }
-
-            DaysPlayed++;
         }
 
         // The save of the day just started is written on the next frame.
@@ -108,21 +102,177 @@ public sealed class AutoplayBot : Component
         Report();
     }
 
-    private void StartNewGame()
+    /// <summary>New game from the title menu, past the intro comic, into the office.</summary>
+    private IEnumerator BeginNewGame()
     {
-        Engine.Random.Seed(Settings.Seed);
-        var save = SaveManager.instance!;
-        save.ClearSave();
-        var player = save.GetCurrentPlayerState()!;
-        player.SetSpawnCounter(Engine.Random.Range(10, 100));
-        player.SetIntroDone(true);
-        Engine.Log.Info("autoplay: new game, " + Settings.Days.ToString(CultureInfo.InvariantCulture) + " days, strategy "
-            + Settings.Strategy.ToString().ToLowerInvariant() + ", seed " + Settings.Seed.ToString(CultureInfo.InvariantCulture));
+        yield return _pointer!.Click(IntroController.instance!.Widgets!.ButtonNewGame);
+        if (Endings.RestartConfirm.instance is { IsShown: true } restart && restart.ButtonYes is { } yes)
+        {
+            yield return _pointer.Click(yes);
+        }
+
+        yield return WaitFor(() => Engine.Scenes.ActiveScene.Name == "IntroComic" && Engine.Objects.Find("SkipIntro") is not null
+            && ComicManager.instance?.GetCurrentComicPage() is not null && ElevatorManager.instance?.bIsChangingScene != true, "the intro comic");
+        if (Engine.Objects.Find("SkipIntro") is not { } skip)
+        {
+            yield break;
+        }
+
+        yield return _pointer.Click(skip);
+        yield return WaitFor(() => Engine.Objects.FindComponent<ComicEndConfirm>()?.IsVisible() == true, "the comic's last question");
+        if (Engine.Objects.FindComponent<ComicEndConfirm>()?.ButtonYes is { } start)
+        {
+            yield return _pointer.Click(start);
+        }
+
+        yield return WaitFor(() => Engine.Scenes.ActiveScene.Name == GameSceneName && OnFloor(EScene.Office)(), "the office");
     }
+
+    /// <summary>One day: the desk, the ride to the office and Fate's talk, then the end of the day at the elevator.</summary>
+    private IEnumerator PlayWholeDay()
+    {
+        var desk = PlayDay();
+        while (desk.MoveNext())
+        {
+            yield return desk.Current;
+        }
+
+        if (Errors > 0 || Player is not { } player)
+        {
+            yield break;
+        }
+
+        var dayIndex = player.GetCurrentDayIndex();
+        yield return WaitFor(OnFloor(EScene.Elevator), "the elevator after the fax");
+        var ride = RideTo(EScene.Office);
+        while (ride.MoveNext())
+        {
+            yield return ride.Current;
+        }
+
+        var talk = Talk("the day's talk");
+        while (ExitCode is null && talk.MoveNext())
+        {
+            yield return talk.Current;
+        }
+
+        yield return WaitFor(() => OnFloor(EScene.Elevator)() || IsInEndComic(), "the elevator after the talk", frames: 1800);
+        if (Errors > 0)
+        {
+            yield break;
+        }
+
+        if (IsInEndComic())
+        {
+            DaysPlayed++;
+            _daysWanted = DaysPlayed;
+            Engine.Log.Info("autoplay: day " + (dayIndex + 1).ToString(CultureInfo.InvariantCulture) + " ended; the end comic begins");
+            yield break;
+        }
+
+        if (Elevator.instance?.EndDayButton is not { } endDay || !endDay.bIsEnabled)
+        {
+            Fail("autoplay: the end-of-day button is not lit after the talk");
+            yield break;
+        }
+
+        yield return _pointer!.Click(endDay.GameObject);
+        if (EndDayConfirm.instance is { } confirm && confirm.IsVisible() && confirm.ButtonYes is { } yes)
+        {
+            yield return _pointer.Click(yes);
+        }
+
+        yield return WaitFor(() => player.GetCurrentDayIndex() == dayIndex + 1 && ElevatorManager.instance?.bIsChangingScene == false, "the next day to start", frames: 1800);
+        if (Errors == 0)
+        {
+            DaysPlayed++;
+            Engine.Log.Info("autoplay: day " + Day(player) + " started");
+        }
+    }
+
+    private IEnumerator RideTo(EScene floor)
+    {
+        if (Elevator.instance?.GetElevatorButtonBySceneType(floor) is not { } button || !button.bIsEnabled)
+        {
+            Fail("autoplay: the elevator button for " + floor + " is not lit");
+            yield break;
+        }
+
+        yield return _pointer!.Click(button.GameObject);
+        yield return WaitFor(OnFloor(floor), "the ride to " + floor, frames: 1800);
+    }
+
+    /// <summary>Reads a conversation to its end: continue where it asks, otherwise an answer not given before.</summary>
+    private IEnumerator Talk(string what)
+    {
+        yield return WaitFor(() => DialogueManager.instance?.IsDialogueActive() == true, what + " to start");
+        var given = new Dictionary<ulong, int>();
+        for (var frame = 0; frame < 36000 && DialogueManager.instance?.IsDialogueActive() == true; frame++)
+        {
+            var screen = DialogueManager.instance.Screen;
+            if (screen is null || !screen.IsShown || screen.IsBusy())
+            {
+                yield return null;
+                continue;
+            }
+
+            var answers = screen.ButtonChoiceList.Where(b => b.GameObject.ActiveInHierarchy && b.Button.Interactable).ToList();
+            if (answers.Count > 0)
+            {
+                yield return _pointer!.Click(PickAnswer(answers, given).Button);
+                continue;
+            }
+
+            if (screen.ButtonContinue.GameObject.ActiveInHierarchy && screen.ButtonContinue.Button.Interactable)
+            {
+                yield return _pointer!.Click(screen.ButtonContinue.Button);
+                continue;
+            }
+
+            yield return null;
+        }
+
+        if (DialogueManager.instance?.IsDialogueActive() == true)
+        {
+            Fail("autoplay: " + what + " never ended");
+        }
+    }
+
+    // A player tries every answer once before repeating one, and does not ask to be fired.
+    private DialogueChoiceButton PickAnswer(List<DialogueChoiceButton> answers, Dictionary<ulong, int> given)
+    {
+        var wanted = answers.Where(a => !a.TextChoice.Text.Contains("fire me", StringComparison.OrdinalIgnoreCase)).ToList();
+        if (wanted.Count == 0)
+        {
+            wanted = answers;
+        }
+
+        var least = wanted.Min(a => given.GetValueOrDefault(a.AssignedChoiceFragment?.Id ?? 0));
+        var fresh = wanted.Where(a => given.GetValueOrDefault(a.AssignedChoiceFragment?.Id ?? 0) == least).ToList();
+        var pick = fresh[_choices.Next(fresh.Count)];
+        var id = pick.AssignedChoiceFragment?.Id ?? 0;
+        given[id] = given.GetValueOrDefault(id) + 1;
+        return pick;
+    }
+
+    private Func<bool> OnFloor(EScene floor) => () => ElevatorManager.instance?.GetCurrentScene() == floor && ElevatorManager.instance.bIsChangingScene == false;
+
+    private bool IsInEndComic() => Engine.Scenes.ActiveScene.Name == "EndComic";
 
     private IEnumerator PlayDay()
     {
         _dayFinished = false;
+        yield return WaitFor(() => OnFloor(EScene.Desktop)() || OnFloor(EScene.Elevator)(), "the desk or the elevator", frames: 1800);
+        if (OnFloor(EScene.Elevator)())
+        {
+            var ride = RideTo(EScene.Desktop);
+            while (ride.MoveNext())
+            {
+                yield return ride.Current;
+            }
+        }
+
+        yield return WaitFor(OnFloor(EScene.Desktop), "the desk", frames: 1800);
         var manager = PaperworkManager.instance;
         yield return WaitFor(() => manager is not null && manager.PaperworkList.Count > 0 && manager.PaperworkList.All(p => !p.bFadingIn), "the sheets to lie on the desk");
         if (ExitCode is not null || manager is null)
@@ -140,7 +290,9 @@ public sealed class AutoplayBot : Component
         var deaths = DecideDeaths(sheets.Count);
         for (var i = 0; i < sheets.Count && Errors == 0; i++)
         {
-            var mark = MarkSheet(marker, sheets[i], deaths[i]);
+            // Nobody marks their own sheet for death on purpose: it ends the game on the spot.
+            var own = sheets[i].AssignedProfile is { } profile && profile == GameManager.instance?.GrimReaperPaperworkProfile;
+            var mark = MarkSheet(marker, sheets[i], deaths[i] && !own);
             while (mark.MoveNext())
             {
                 yield return mark.Current;
@@ -217,27 +369,6 @@ public sealed class AutoplayBot : Component
         }
     }
 
-    /// <summary>The elevator's end-of-day switch: the day is done, the index goes up, the next day starts.</summary>
-    private bool EndDayAndStartNext()
-    {
-        if (Player is not { } player || DesktopManager.instance is not { } desktop)
-        {
-            return false;
-        }
-
-        player.SetDayDone(true);
-        player.IncrementDayIndex();
-        if (GameManager.instance?.CurrentDay is null)
-        {
-            Fail("autoplay: there is no day after day " + player.GetCurrentDayIndex().ToString(CultureInfo.InvariantCulture));
-            return false;
-        }
-
-        desktop.StartDay(false);
-        Engine.Log.Info("autoplay: day " + Day(player) + " started");
-        return true;
-    }
-
     private bool[] DecideDeaths(int count)
     {
         var decisions = new bool[count];
@@ -289,9 +420,9 @@ public sealed class AutoplayBot : Component
 
     private Vector2 ScreenOf(Vector3 world) => Engine.MainCamera!.WorldToScreenPoint(world);
 
-    private IEnumerator WaitFor(Func<bool> condition, string what)
+    private IEnumerator WaitFor(Func<bool> condition, string what, int frames = WaitFrames)
     {
-        for (var i = 0; i < WaitFrames; i++)
+        for (var i = 0; i < frames; i++)
         {
             if (condition())
             {
@@ -316,7 +447,7 @@ public sealed class AutoplayBot : Component
     private void Report()
     {
         Errors = Math.Max(Errors, Engine.Log.ErrorCount);
-        ExitCode = DaysPlayed == Settings.Days && Errors == 0 ? 0 : 1;
+        ExitCode = DaysPlayed == _daysWanted && Errors == 0 ? 0 : 1;
         Engine.Log.Info("autoplay: played " + DaysPlayed.ToString(CultureInfo.InvariantCulture) + " days, errors " + Errors.ToString(CultureInfo.InvariantCulture));
         Engine.Platform.Application.Quit();
     }
