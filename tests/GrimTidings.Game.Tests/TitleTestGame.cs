@@ -46,6 +46,9 @@ internal sealed class TitleTestGame : IDisposable
         Press(Menu!.Widgets!.ButtonNewGame);
         Assert.True(StepUntilScene(SceneNames.IntroComic), "The intro comic never opened.");
         Assert.True(Driver.StepUntil(() => ComicManager.instance?.GetCurrentComicPage() is not null, 60));
+
+        // The comic is reached through the elevator's fade; input waits for it to finish.
+        Assert.True(Driver.StepUntil(() => Core.ElevatorManager.instance?.bIsChangingScene != true, 120));
     }
 
     public void Dispose() => Game.Dispose();
