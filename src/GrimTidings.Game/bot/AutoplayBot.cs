@@ -106,7 +106,7 @@ public sealed class AutoplayBot : Component
     private IEnumerator BeginNewGame()
     {
         yield return _pointer!.Click(IntroController.instance!.Widgets!.ButtonNewGame);
-        if (Endings.RestartConfirm.instance is { IsShown: true } restart && restart.ButtonYes is { } yes)
+        if (Core.Hud.RestartConfirm.instance is { } restart && restart.IsVisible() && restart.ButtonYes is { } yes)
         {
             yield return _pointer.Click(yes);
         }

@@ -31,6 +31,12 @@ public static class GameWiring
             SceneDoors.Of(engine).Switch ??= (scene, endDay) => ElevatorManager.instance?.SwitchScene(scene, endDay);
         }
 
+        if (Hud.RestartConfirm.instance is { } restart)
+        {
+            restart.StartNewGameSequence ??= () => IntroController.instance?.StartNewGameSequence();
+            restart.StartNewGamePlus ??= () => IntroController.instance?.StartNewGamePlus();
+        }
+
         if (AudioManager.instance is { } audio)
         {
             audio.IsSomeoneTalking ??= () => DialogueManager.instance?.IsDialogueActive() == true

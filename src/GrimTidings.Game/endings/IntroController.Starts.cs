@@ -17,7 +17,7 @@ public sealed partial class IntroController
         AudioManager.instance?.PlayButtonClickMenu();
         if (Carry is { } carry && (carry.HasGameStarted() || carry.HasGameFinishedOnce()))
         {
-            RestartConfirm.instance?.Show(false);
+            Core.Hud.RestartConfirm.instance?.Show(false);
             return;
         }
 
@@ -29,7 +29,7 @@ public sealed partial class IntroController
         AudioManager.instance?.PlayButtonClickMenu();
         if (Carry?.HasGameStarted() == true)
         {
-            RestartConfirm.instance?.Show(true);
+            Core.Hud.RestartConfirm.instance?.Show(true);
             return;
         }
 

@@ -73,7 +73,6 @@ public static class IntroMenuBuilder
             TextVersion = version,
         });
 
-        BuildRestartConfirm(root);
         BuildGallery(root);
         screen.SetActive(false);
 
@@ -88,26 +87,6 @@ public static class IntroMenuBuilder
         }
 
         return controller;
-    }
-
-    private static void BuildRestartConfirm(GameObject root)
-    {
-        var go = Child(root, "RestartConfirm");
-        go.AddComponent<Canvas>(c => c.SortingOrder = MenuSortingOrder + 10).Rect.Stretch();
-        var dim = Image(go, "Dim", null, Vector2.Zero, Vector2.Zero, stretch: true);
-        dim.Color = new Color(0f, 0f, 0f, 0.6f);
-        dim.RaycastTarget = true;
-        var panel = Image(go, "Panel", "art/ui/ui_panel", new Vector2(0f, 0f), new Vector2(900f, 420f));
-        var prompt = Text(panel.GameObject, "Prompt", string.Empty, new Vector2(0f, -70f), new Vector2(780f, 200f), 38f, Ink);
-        var yes = Button(panel.GameObject, "ButtonYes", MenuTexts.Get(go.Engine, "General.Yes"), new Vector2(-200f, 120f), new Vector2(300f, 80f));
-        var no = Button(panel.GameObject, "ButtonNo", MenuTexts.Get(go.Engine, "General.No"), new Vector2(200f, 120f), new Vector2(300f, 80f));
-        root.AddComponent<RestartConfirm>(r =>
-        {
-            r.Screen = go;
-            r.TextPrompt = prompt;
-            r.ButtonYes = yes.Button;
-            r.ButtonNo = no.Button;
-        });
     }
 
     private static void BuildGallery(GameObject root)
