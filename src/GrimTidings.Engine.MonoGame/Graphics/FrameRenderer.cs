@@ -51,6 +51,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(SpriteBatcher batcher, RenderFrame frame, Core.Camera? camera, Color background)
     {
         _device.Clear(ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer, background, 1f, 0);
+        _textures.BeginFrame();
         _maskSet = null;
         ItemsDrawn = 0;
         if (camera is not null)
@@ -218,13 +219,13 @@ internal sealed class FrameRenderer : IDisposable
             return backend.Resolve(_device);
         }
 
-        if (sprite.FilePath is not { } file)
+        var (w, h) = QuadPlacement.Size(screen);
+        if (sprite.Svg is { } generated)
         {
-            return null;
+            return _textures.Get(generated, w, h);
         }
 
-        var (w, h) = QuadPlacement.Size(screen);
-        return _textures.Get(file, w, h);
+        return sprite.FilePath is { } file ? _textures.Get(file, w, h) : null;
     }
 
     private static RasterImage SoftDot(int size)
