@@ -7,6 +7,7 @@ using GrimTidings.Engine.Physics;
 using GrimTidings.Game.Core;
 using GrimTidings.Game.Core.Enums;
 using GrimTidings.Game.Desk;
+using GrimTidings.Game.Desk.PaperworkParts;
 using GrimTidings.Game.Scenes.DeskFloor;
 using GrimTidings.Game.State;
 
@@ -17,14 +18,20 @@ namespace GrimTidings.Game.Bot;
 /// box, confirms, puts the sheet down, and sends the fax. Logs each day's marks and parameters. Until the floors
 /// exist it ends a day after the fax the way the elevator's end-of-day switch does (day index up, next day
 /// started). A played day counts once the next day has started; after the last one and the save it reports
-/// "autoplay: played N days, errors E" and asks the application to quit.
+/// "autoplay: played N days, errors E" and asks the application to quit. Asked for screenshots (in the window), it
+/// also reads Fate's letter and doodles on the first sheet each day, and pictures the unmarked stack, the open
+/// letter, the lifted sheet with its stroke and mark, and the transmission.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
     private const int WaitFrames = 600;
     private const string GameSceneName = "Game";
 
+    /// <summary>Game time into the fax's transmission at which it is pictured (sheets flying, counters lit).</summary>
+    private const float TransmissionShotDelay = 1.4f;
+
     private AutoplayPointer? _pointer;
+    private AutoplayShots? _shots;
     private bool _dayFinished;
 
     public AutoplaySettings Settings { get; set; } = new();
@@ -53,6 +60,8 @@ public sealed class AutoplayBot : Component
         }
 
         _pointer = new AutoplayPointer(Engine, Input);
+        _shots = new AutoplayShots(Engine, Settings.ShotsFolder);
+        _shots.WarnIfUnavailable();
         StartRoutine(PlayRoutine());
     }
 
@@ -80,6 +89,7 @@ public sealed class AutoplayBot : Component
         var desktop = DesktopManager.instance!;
         desktop.DayFinished += () => _dayFinished = true;
         desktop.StartDay(false);
+        ArriveAtDesk();
 
         while (DaysPlayed < Settings.Days && ExitCode is null)
         {
@@ -136,11 +146,20 @@ public sealed class AutoplayBot : Component
             yield break;
         }
 
+        if (_shots!.Enabled)
+        {
+            var look = LookAtTheDesk(marker);
+            while (look.MoveNext())
+            {
+                yield return look.Current;
+            }
+        }
+
         var sheets = manager.PaperworkList.ToList();
         var deaths = DecideDeaths(sheets.Count);
         for (var i = 0; i < sheets.Count && Errors == 0; i++)
         {
-            var mark = MarkSheet(marker, sheets[i], deaths[i]);
+            var mark = MarkSheet(marker, sheets[i], deaths[i], doodle: i == 0 && _shots.Enabled);
             while (mark.MoveNext())
             {
                 yield return mark.Current;
@@ -160,7 +179,26 @@ public sealed class AutoplayBot : Component
         }
     }
 
-    private IEnumerator MarkSheet(MarkerOfDeath marker, Paperwork sheet, bool death)
+    /// <summary>Before work: the stack once the marker has appeared, then Fate's letter read and put back.</summary>
+    private IEnumerator LookAtTheDesk(MarkerOfDeath marker)
+    {
+        var manager = PaperworkManager.instance!;
+        yield return WaitFor(() => marker.DissolveLevel <= 0f && manager.PaperworkList.All(IsFullyShown), "the desk to appear");
+        yield return _shots!.Take(DayNumber(), "stack");
+        if (LetterOfFate.instance is not { } letter || !letter.GameObject.ActiveInHierarchy)
+        {
+            yield break;
+        }
+
+        yield return _pointer!.Click(letter.GameObject);
+        yield return WaitFor(() => letter.bIsOpen, "the letter to open");
+        yield return Pause(20);
+        yield return _shots.Take(DayNumber(), "letter");
+        yield return _pointer.Click(letter.GameObject);
+        yield return WaitFor(() => !letter.bIsOpen, "the letter to close");
+    }
+
+    private IEnumerator MarkSheet(MarkerOfDeath marker, Paperwork sheet, bool death, bool doodle = false)
     {
         if (!marker.IsPickedUp)
         {
@@ -180,6 +218,12 @@ public sealed class AutoplayBot : Component
 
         yield return _pointer!.Click(lift);
         yield return WaitFor(() => sheet.Status == EPaperworkStatus.FOCUS && !IsMoving(sheet), "the sheet to be lifted");
+        if (doodle)
+        {
+            // A wavering underline under the situation text, as a reader would leave.
+            yield return _pointer.Drag(OnSheet(sheet, 90, 640), OnSheet(sheet, 560, 652), frames: 16, wave: OnSheetDistance(sheet, 10));
+        }
+
         var box = death ? sheet.Parts.ColliderMarkDie : sheet.Parts.ColliderMarkLive;
         yield return _pointer.Click(ScreenOf(box.WorldCenter));
         if (MarkConfirm.instance is { } confirm && confirm.IsVisible())
@@ -188,6 +232,15 @@ public sealed class AutoplayBot : Component
         }
 
         yield return WaitFor(sheet.IsMarked, "the mark on " + sheet.Name);
+        if (doodle)
+        {
+            // The pen rests beside the box it marked while the mark finishes appearing.
+            var beside = box.WorldCenter + new Vector3(box.Bounds.Width * 2.4f, -box.Bounds.Height * 0.3f, 0f);
+            _pointer.MoveTo(ScreenOf(beside));
+            yield return new Engine.Routines.WaitSeconds(PaperworkMark.MarkFadeDuration + 0.2f);
+            yield return _shots!.Take(DayNumber(), "focused");
+        }
+
         yield return _pointer.Click(ScreenOf(sheet.Parts.ColliderPaperwork.WorldCenter));
         yield return WaitFor(() => sheet.Status == EPaperworkStatus.DESK && !IsMoving(sheet), "the sheet to be put down");
     }
@@ -208,6 +261,12 @@ public sealed class AutoplayBot : Component
         }
 
         yield return _pointer.Click(confirm.ButtonYes);
+        if (_shots!.Enabled)
+        {
+            yield return new Engine.Routines.WaitSeconds(TransmissionShotDelay);
+            yield return _shots.Take(DayNumber(), "transmission");
+        }
+
         yield return WaitFor(() => _dayFinished, "the fax to close the day");
         if (Player is { } player)
         {
@@ -234,8 +293,16 @@ public sealed class AutoplayBot : Component
         }
 
         desktop.StartDay(false);
+        ArriveAtDesk();
         Engine.Log.Info("autoplay: day " + Day(player) + " started");
         return true;
+    }
+
+    /// <summary>What the elevator's arrival at the desk does for the desk's things: the marker appears, the phone's news start.</summary>
+    private static void ArriveAtDesk()
+    {
+        MarkerOfDeath.instance?.MarkerAppear();
+        Feedback.PhoneNews.Phone.instance?.StartNewsQueueTimer();
     }
 
     private bool[] DecideDeaths(int count)
@@ -284,6 +351,24 @@ public sealed class AutoplayBot : Component
     }
 
     private static bool IsMoving(Paperwork sheet) => sheet.LerpRoutine is { IsRunning: true };
+
+    /// <summary>The screen point of a spot on the sheet art (sheet pixels from its top-left corner).</summary>
+    private Vector2 OnSheet(Paperwork sheet, float x, float y) => ScreenOf(sheet.Transform.TransformPoint(SheetSpace.Point(x, y)));
+
+    private float OnSheetDistance(Paperwork sheet, float sheetPixels) =>
+        Vector2.Distance(OnSheet(sheet, 0, 0), OnSheet(sheet, sheetPixels, 0));
+
+    private static bool IsFullyShown(Paperwork sheet) => !sheet.bFadingIn && (sheet.Parts.ImageBackground.Material?.DissolveLevel ?? 0f) <= 0f;
+
+    private static int DayNumber() => Player?.GetCurrentDayNumberNotIndexThisHasOneAddedToIt() ?? 0;
+
+    private static IEnumerator Pause(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            yield return null;
+        }
+    }
 
     private Vector2 ScreenOf(Vector2 world) => ScreenOf(new Vector3(world, 0f));
 
