@@ -10,7 +10,8 @@ namespace GrimTidings.Bench;
 
 /// <summary>
 /// Frame-cost benchmarks: headless frames per second of the 200-sprite scene (update plus building the render
-/// list), and, when a display exists, the drawn frame time in the window against a bare MonoGame loop.
+/// list), and, when a display exists, the drawn frame time in the window against a bare MonoGame loop; the same
+/// for the desk scene with twelve sheets (<c>desk</c>).
 /// </summary>
 internal static class Program
 {
@@ -39,6 +40,16 @@ internal static class Program
             case "content":
                 ContentLoadBench.Run();
                 return 0;
+            case "desk":
+                DeskBench.Headless(assets, Report);
+                DeskBench.Window(Child, Report);
+                return 0;
+            case "desk-bare":
+                Report(string.Create(CultureInfo.InvariantCulture, $"{DeskBench.BareFrame(assets):0.00}"));
+                return 0;
+            case "desk-engine":
+                Report(string.Create(CultureInfo.InvariantCulture, $"{DeskBench.EngineFrame(assets):0.00}"));
+                return 0;
             case "window-bare":
                 Report(string.Create(CultureInfo.InvariantCulture, $"{BareFrame(assets):0.00}"));
                 return 0;
@@ -46,7 +57,7 @@ internal static class Program
                 Report(string.Create(CultureInfo.InvariantCulture, $"{EngineFrame(assets):0.00}"));
                 return 0;
             default:
-                Console.Error.WriteLine($"ERROR: unknown bench '{verb}' (frames, headless, window, content).");
+                Console.Error.WriteLine($"ERROR: unknown bench '{verb}' (frames, headless, window, content, desk).");
                 return 2;
         }
     }

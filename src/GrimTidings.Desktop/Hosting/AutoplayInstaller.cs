@@ -2,23 +2,27 @@ using System.Globalization;
 using GrimTidings.Desktop.CommandLine;
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Headless;
+using GrimTidings.Engine.MonoGame.Platform;
 using GrimTidings.Game.Bot;
 using GrimTidings.Game.Scenes;
 
 namespace GrimTidings.Desktop.Hosting;
 
 /// <summary>
-/// Adds the autoplay bot's options (<c>--autoplay DAYS --strategy task|die|live|random --seed N</c>). Without
-/// <c>--autoplay</c> everything goes to the wrapped installer; with it the game is installed and the bot plays it
-/// through the scripted pointer of the headless platform. <see cref="ExitCode"/> is the bot's verdict.
+/// Adds the autoplay bot's options (<c>--autoplay DAYS --strategy task|die|live|random --seed N
+/// --autoplay-shots DIR</c>). Without <c>--autoplay</c> everything goes to the wrapped installer; with it the game is
+/// installed and the bot plays it through a scripted pointer: the headless platform's, or in the window one that
+/// replaces the real mouse for the whole run. <see cref="ExitCode"/> is the bot's verdict.
 /// </summary>
 public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
 {
-    public const int ExitNoHeadless = 2;
+    /// <summary>The platform offers no scripted pointer to play with.</summary>
+    public const int ExitNoScriptedInput = 2;
 
     private int? _days;
     private EAutoplayStrategy _strategy = EAutoplayStrategy.Task;
     private int _seed;
+    private string? _shotsFolder;
     private AutoplayBot? _bot;
     private int? _setupExitCode;
 
@@ -31,6 +35,7 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
         parser.AddValue("--autoplay", "DAYS", "let the bot play DAYS working days, then exit", v => _days = ParseDays(v));
         parser.AddValue("--strategy", "NAME", "how the bot marks: task, die, live or random (default task)", v => _strategy = AutoplaySettings.ParseStrategy(v));
         parser.AddValue("--seed", "N", "seed of the game's random numbers for the bot (default 0)", v => _seed = ParseInt(v));
+        parser.AddValue("--autoplay-shots", "DIR", "the bot saves window screenshots of each day's key moments in DIR", v => _shotsFolder = v);
     }
 
     public void Install(GameEngine engine, DesktopOptions options)
@@ -41,22 +46,47 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
             return;
         }
 
-        if (engine.Platform is not HeadlessPlatform headless)
+        var input = engine.Platform switch
         {
-            // The window reads the real mouse; the bot's pointer exists only without a window.
-            engine.Log.Error("autoplay: the bot plays with --headless only");
+            HeadlessPlatform headless => headless.ScriptedInput,
+            IScriptableInput window => window.UseScriptedInput(),
+            _ => null,
+        };
+        if (input is null)
+        {
+            engine.Log.Error("autoplay: this platform has no scripted pointer for the bot");
             engine.Log.Info("autoplay: played 0 days, errors 1");
-            _setupExitCode = ExitNoHeadless;
+            _setupExitCode = ExitNoScriptedInput;
             engine.Platform.Application.Quit();
             return;
         }
 
+        var shots = ShotsFolder(engine);
         GameInstaller.Install(engine);
         _bot = engine.CreateObject(nameof(AutoplayBot)).AddComponent<AutoplayBot>(b =>
         {
-            b.Settings = new AutoplaySettings { Days = days, Strategy = _strategy, Seed = _seed };
-            b.Input = headless.ScriptedInput;
+            b.Settings = new AutoplaySettings { Days = days, Strategy = _strategy, Seed = _seed, ShotsFolder = shots };
+            b.Input = input;
         });
+    }
+
+    /// <summary>The screenshot folder, created; null (with an error line) when it cannot be made.</summary>
+    private string? ShotsFolder(GameEngine engine)
+    {
+        if (_shotsFolder is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return Directory.CreateDirectory(Path.GetFullPath(_shotsFolder)).FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            engine.Log.Error("autoplay: the screenshot folder cannot be used: " + e.Message);
+            return null;
+        }
     }
 
     private static int ParseDays(string value)

@@ -51,6 +51,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(SpriteBatcher batcher, RenderFrame frame, Core.Camera? camera, Color background)
     {
         _device.Clear(ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer, background, 1f, 0);
+        _textures.BeginFrame();
         _maskSet = null;
         ItemsDrawn = 0;
         if (camera is not null)
@@ -89,7 +90,7 @@ internal sealed class FrameRenderer : IDisposable
                 break;
             case MeshDraw mesh:
                 batcher.Flush();
-                _meshes.Draw(mesh.Vertices, mesh.VertexColors, toScreen, QuadPlacement.Premultiply(mesh.Color), stencil);
+                _meshes.Draw(mesh.Vertices, mesh.VertexColors, toScreen, QuadPlacement.Premultiply(MeshTint(mesh)), stencil);
                 break;
             case ParticleDraw particles:
                 DrawParticles(batcher, particles, toScreen, stencil);
@@ -117,6 +118,15 @@ internal sealed class FrameRenderer : IDisposable
         quad.Draw(batcher.Use(SpriteBatcher.Plain(mask.IsNone ? null : StencilStates.TestMask(mask.MaskId, mask.Inside))));
     }
 
+    /// <summary>
+    /// Strokes and text have no picture to burn through, so while their material dissolves they fade with its level
+    /// instead: they go with the sheet they lie on rather than staying behind on an invisible one.
+    /// </summary>
+    private static float Fade(Material? material) =>
+        material is { IsDissolving: true } ? Math.Clamp(1f - material.DissolveLevel, 0f, 1f) : 1f;
+
+    private static Core.Color MeshTint(MeshDraw mesh) => mesh.Color with { A = mesh.Color.A * Fade(mesh.Material) };
+
     private void DrawParticles(SpriteBatcher batcher, ParticleDraw item, Matrix3x2 toScreen, DepthStencilState stencil)
     {
         var batch = batcher.Use(SpriteBatcher.Plain(stencil));
@@ -141,6 +151,12 @@ internal sealed class FrameRenderer : IDisposable
 
         var rotation = MathF.Atan2(m.M12, m.M11);
         var upright = MathF.Abs(rotation) < 1e-4f;
+        var fade = Fade(item.Material);
+        if (fade <= 0f)
+        {
+            return;
+        }
+
         var batch = batcher.Use(SpriteBatcher.Plain(stencil));
         var measurer = _measurer();
         foreach (var run in item.Runs)
@@ -159,7 +175,7 @@ internal sealed class FrameRenderer : IDisposable
             var metrics = measurer.GetLineMetrics(new FontRequest(item.FontFamily, run.Style, run.FontSize));
             var top = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(run.X, run.Baseline - metrics.Ascent), m);
             var position = upright ? new Vector2(MathF.Round(top.X), MathF.Round(top.Y)) : new Vector2(top.X, top.Y);
-            var colour = QuadPlacement.Premultiply(new Core.Color(run.Color.R * item.Color.R, run.Color.G * item.Color.G, run.Color.B * item.Color.B, run.Color.A * item.Color.A));
+            var colour = QuadPlacement.Premultiply(new Core.Color(run.Color.R * item.Color.R, run.Color.G * item.Color.G, run.Color.B * item.Color.B, run.Color.A * item.Color.A * fade));
             found.Font.DrawText(batch, run.Text, position, colour, rotation);
             if (found.Synthesized && run.Style.HasFlag(FontStyle.Bold))
             {
@@ -218,13 +234,13 @@ internal sealed class FrameRenderer : IDisposable
             return backend.Resolve(_device);
         }
 
-        if (sprite.FilePath is not { } file)
+        var (w, h) = QuadPlacement.Size(screen);
+        if (sprite.Svg is { } generated)
         {
-            return null;
+            return _textures.Get(generated, w, h);
         }
 
-        var (w, h) = QuadPlacement.Size(screen);
-        return _textures.Get(file, w, h);
+        return sprite.FilePath is { } file ? _textures.Get(file, w, h) : null;
     }
 
     private static RasterImage SoftDot(int size)

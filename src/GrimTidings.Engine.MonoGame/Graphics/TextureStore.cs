@@ -1,31 +1,46 @@
 using GrimTidings.Engine.Logging;
 using GrimTidings.Engine.MonoGame.Imaging;
+using GrimTidings.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace GrimTidings.Engine.MonoGame.Graphics;
 
 /// <summary>
-/// Textures by asset file. SVG files are rasterised at the size they are drawn at and again when that size moves
-/// more than <see cref="RescaleRatio"/> away, so art stays sharp at any window size without re-rasterising every
-/// frame of a small animation; PNG files load once at their own size. Files that fail are logged once and drawn as nothing.
+/// Textures by asset file or generated SVG. SVG art is rasterised at the size it is drawn at; rasters are kept per
+/// size bucket by a <see cref="RasterCache{TTexture}"/>, so art drawn at two sizes in one frame (a sheet on the desk
+/// and the same sheet lifted) keeps a raster for each, a small animation reuses its raster until the drawn size moves
+/// more than <see cref="RescaleRatio"/> away, and no texture still queued in the frame is disposed. PNG files load
+/// once at their own size. Files that fail are logged once and drawn as nothing. Call <see cref="BeginFrame"/> before
+/// each drawn frame.
 /// </summary>
 internal sealed class TextureStore : IDisposable
 {
     public const float RescaleRatio = 1.25f;
     public const int MaxTextureSize = 4096;
 
+    /// <summary>Bytes of SVG rasters kept by default: a full desk at 4K twice over.</summary>
+    public const long DefaultBudgetBytes = 384L * 1024 * 1024;
+
     private readonly GraphicsDevice _device;
     private readonly Log _log;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly RasterCache<Texture2D> _rasters;
 
-    public TextureStore(GraphicsDevice device, Log log)
+    public TextureStore(GraphicsDevice device, Log log, long budgetBytes = DefaultBudgetBytes)
     {
         _device = device;
         _log = log;
+        _rasters = new RasterCache<Texture2D>(budgetBytes, t => t.Dispose());
     }
 
     /// <summary>How many SVG rasterisations ran (for tests and the bench).</summary>
     public int RasterizeCount { get; private set; }
+
+    /// <summary>SVG rasters held now.</summary>
+    public int RasterCount => _rasters.Count;
+
+    /// <summary>Starts a drawn frame; rasters over the cache's limits that no earlier draw still needs are released.</summary>
+    public void BeginFrame() => _rasters.BeginFrame();
 
     /// <summary>
     /// The texture of <paramref name="file"/> for drawing at <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>
@@ -39,30 +54,60 @@ internal sealed class TextureStore : IDisposable
             _entries[file] = entry;
         }
 
+        return Get(file, entry, pixelWidth, pixelHeight);
+    }
+
+    /// <summary>The texture of generated SVG text for drawing at the given screen size, or null when it cannot be read.</summary>
+    public Texture2D? Get(SvgArt art, float pixelWidth, float pixelHeight)
+    {
+        if (!_entries.TryGetValue(art.Key, out var entry))
+        {
+            entry = LoadSvg(art.Key, art.Bytes);
+            _entries[art.Key] = entry;
+        }
+
+        return Get(art.Key, entry, pixelWidth, pixelHeight);
+    }
+
+    private Texture2D? Get(string key, Entry entry, float pixelWidth, float pixelHeight)
+    {
         if (entry.Failed)
         {
             return null;
         }
 
-        if (entry.Svg is { } svg && (entry.Texture is null || NeedsRescale(Math.Max(entry.Texture.Width, entry.Texture.Height), pixelWidth, pixelHeight)))
+        if (entry.Svg is not { } svg)
         {
-            var (w, h) = RasterSize(pixelWidth, pixelHeight, entry.NaturalWidth, entry.NaturalHeight);
-            try
-            {
-                var image = SvgRasterizer.Rasterize(svg, w, h);
-                RasterizeCount++;
-                entry.Texture?.Dispose();
-                entry.Texture = Upload(image);
-            }
-            catch (InvalidDataException e)
-            {
-                _log.Error($"Art '{file}' could not be rasterised: {e.Message}");
-                entry.Failed = true;
-                return null;
-            }
+            return entry.Bitmap;
         }
 
-        return entry.Texture;
+        var wanted = Math.Max(pixelWidth, pixelHeight);
+        if (!(wanted > 0))
+        {
+            // Nothing to see at this size; any raster will do, else the art's own size.
+            wanted = Math.Max(entry.NaturalWidth, entry.NaturalHeight);
+        }
+
+        var (w, h) = RasterSize(pixelWidth, pixelHeight, entry.NaturalWidth, entry.NaturalHeight);
+        if (_rasters.Find(key, Math.Min(wanted, MaxTextureSize)) is { } kept)
+        {
+            return kept;
+        }
+
+        try
+        {
+            var image = SvgRasterizer.Rasterize(svg, w, h);
+            RasterizeCount++;
+            var texture = Upload(image);
+            _rasters.Add(key, texture, image.Width, image.Height);
+            return texture;
+        }
+        catch (InvalidDataException e)
+        {
+            _log.Error($"Art '{key}' could not be rasterised: {e.Message}");
+            entry.Failed = true;
+            return null;
+        }
     }
 
     /// <summary>Size of the art in its own units (SVG view box or bitmap pixels), or null when unreadable.</summary>
@@ -132,12 +177,11 @@ internal sealed class TextureStore : IDisposable
             var bytes = File.ReadAllBytes(file);
             if (file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
             {
-                var (w, h) = SvgRasterizer.NaturalSize(bytes);
-                return new Entry { Svg = bytes, NaturalWidth = w, NaturalHeight = h };
+                return LoadSvg(file, bytes);
             }
 
             var image = BitmapDecoder.Decode(bytes);
-            return new Entry { Texture = Upload(image), NaturalWidth = image.Width, NaturalHeight = image.Height };
+            return new Entry { Bitmap = Upload(image), NaturalWidth = image.Width, NaturalHeight = image.Height };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -146,21 +190,37 @@ internal sealed class TextureStore : IDisposable
         }
     }
 
+    private Entry LoadSvg(string key, byte[] bytes)
+    {
+        try
+        {
+            var (w, h) = SvgRasterizer.NaturalSize(bytes);
+            return new Entry { Svg = bytes, NaturalWidth = w, NaturalHeight = h };
+        }
+        catch (InvalidDataException e)
+        {
+            _log.Error($"Art '{key}' could not be loaded: {e.Message}");
+            return new Entry { Failed = true };
+        }
+    }
+
     public void Dispose()
     {
         foreach (var entry in _entries.Values)
         {
-            entry.Texture?.Dispose();
+            entry.Bitmap?.Dispose();
         }
 
         _entries.Clear();
+        _rasters.Clear();
     }
 
     private sealed class Entry
     {
         public byte[]? Svg { get; init; }
 
-        public Texture2D? Texture { get; set; }
+        /// <summary>The uploaded picture of a bitmap file (SVG rasters live in the raster cache).</summary>
+        public Texture2D? Bitmap { get; init; }
 
         public float NaturalWidth { get; init; }
 

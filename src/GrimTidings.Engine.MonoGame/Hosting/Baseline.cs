@@ -12,4 +12,12 @@ public static class Baseline
         loop.Run();
         return loop.MeanFrameMilliseconds;
     }
+
+    /// <summary>The mean frame time of a bare loop drawing exactly <paramref name="sprites"/> (a scene's pictures, no text).</summary>
+    public static double BareSceneFrameMilliseconds(IReadOnlyList<BareSprite> sprites, int frames, int width, int height)
+    {
+        using var loop = new BareSceneLoop(sprites, frames, width, height);
+        loop.Run();
+        return loop.MeanFrameMilliseconds;
+    }
 }

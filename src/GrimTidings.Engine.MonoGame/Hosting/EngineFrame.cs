@@ -8,7 +8,9 @@ namespace GrimTidings.Engine.MonoGame.Hosting;
 
 /// <summary>
 /// Runs a <see cref="GameEngine"/> in the window: screen changes between frames, one engine step per update, the
-/// render list drawn each draw, and the unattended-run limits (screenshot, quit) on the unscaled game clock.
+/// render list drawn each draw, the screenshots the game asks for, and the unattended-run limits (screenshot, quit)
+/// on the unscaled game clock. While a script drives the input (the autoplay bot) the run is as long as the script
+/// plays: the limit's screenshot is taken of the last frame, when the game asks to quit.
 /// </summary>
 internal sealed class EngineFrame : IWindowFrame, IDisposable
 {
@@ -19,6 +21,7 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
     private FontLibrary? _fonts;
     private FrameRenderer? _renderer;
     private bool _screenshotAsked;
+    private bool _captureInFlight;
 
     public EngineFrame(WindowAppSettings settings)
     {
@@ -31,6 +34,9 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
     public int ExitCode { get; private set; }
 
     public TextureStore? Textures => _textures;
+
+    /// <summary>True while a script drives the input and the run's screenshot, taken at the end, is not yet written.</summary>
+    public bool HoldsExitForScreenshot => _settings.Limits.ScreenshotPath is not null && Engine?.Platform is IScriptableInput { IsScripted: true };
 
     public void Attach(WindowHost host, MonoGameScreen screen, GameEngine engine)
     {
@@ -45,6 +51,7 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
         _textures = new TextureStore(device, engine.Log);
         _fonts = new FontLibrary(engine.Rendering.Fonts, ReadAsset, _settings.Language, engine.Log);
         _renderer = new FrameRenderer(device, _textures, _fonts, () => engine.Rendering.TextMeasurer, engine.Log);
+        engine.Rendering.Capture.IsAvailable = true;
     }
 
     public void Update(float unscaledDelta)
@@ -52,11 +59,16 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
         var engine = Engine!;
         _screen!.ApplyPending(_host!.Window);
         engine.Step(unscaledDelta);
+        TakeRequestedCapture(engine);
         var now = engine.Time.UnscaledTime;
         var limits = _settings.Limits;
-        if (limits.ScreenshotPath is { } path && !_screenshotAsked && now >= limits.ScreenshotAfter)
+        var quitRequested = engine.Platform.Application.QuitRequested;
+        var scripted = engine.Platform is IScriptableInput { IsScripted: true };
+        var screenshotDue = scripted ? quitRequested : now >= limits.ScreenshotAfter;
+        if (limits.ScreenshotPath is { } path && !_screenshotAsked && screenshotDue && !_captureInFlight)
         {
             _screenshotAsked = true;
+            _captureInFlight = true;
             _host.CaptureNextFrame(path, ok =>
             {
                 ExitCode = ok ? 0 : 1;
@@ -64,10 +76,28 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
             });
         }
 
-        if ((limits.QuitAfter is { } quit && now >= quit && !_screenshotAsked) || engine.Platform.Application.QuitRequested)
+        var waitingForShot = _captureInFlight || (scripted && limits.ScreenshotPath is not null && !_screenshotAsked);
+        if ((limits.QuitAfter is { } quit && now >= quit && !_screenshotAsked) || (quitRequested && !waitingForShot))
         {
             _host.Exit();
         }
+    }
+
+    /// <summary>Hands one screenshot the game asked for to the window at a time; it is drawn from this update's state.</summary>
+    private void TakeRequestedCapture(GameEngine engine)
+    {
+        var capture = engine.Rendering.Capture;
+        if (_captureInFlight || !capture.TryTake(out var path))
+        {
+            return;
+        }
+
+        _captureInFlight = true;
+        _host!.CaptureNextFrame(path, ok =>
+        {
+            _captureInFlight = false;
+            capture.Complete(ok);
+        });
     }
 
     public void Draw(GraphicsDevice device, SpriteBatcher batcher, int width, int height)

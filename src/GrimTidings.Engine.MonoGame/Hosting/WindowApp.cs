@@ -31,7 +31,14 @@ public static class WindowApp
         engine.Audio.Device = audio;
         engine.Video.Decoder = new FfmpegVideoDecoder(log);
         engine.Video.StreamingAssetsFolder = settings.StreamingAssetsFolder;
-        application.QuitAsked += host.Exit;
+        application.QuitAsked += () =>
+        {
+            // A scripted run's last frame is still to be pictured; the frame exits once it is written.
+            if (!frame.HoldsExitForScreenshot)
+            {
+                host.Exit();
+            }
+        };
         frame.Attach(host, screen, engine);
         install(engine);
         try

@@ -3,19 +3,27 @@ using GrimTidings.Engine.Platform;
 
 namespace GrimTidings.Engine.MonoGame.Platform;
 
-/// <summary>The window's platform backend: MonoGame input, the back buffer as the screen, the system cursor.</summary>
-internal sealed class MonoGamePlatform : IPlatformBackend
+/// <summary>
+/// The window's platform backend: MonoGame input (or a script's, see <see cref="IScriptableInput"/>), the back
+/// buffer as the screen, the system cursor.
+/// </summary>
+internal sealed class MonoGamePlatform : IPlatformBackend, IScriptableInput
 {
+    private readonly IInputSource _realInput;
+    private ScriptedInputSource? _scripted;
+
     public MonoGamePlatform(IInputSource input, MonoGameScreen screen, ICursor cursor, IApplicationInfo application, string deviceId)
     {
-        Input = input;
+        _realInput = input;
         Screen = screen;
         Cursor = cursor;
         Application = application;
         DeviceId = deviceId;
     }
 
-    public IInputSource Input { get; }
+    public IInputSource Input => _scripted ?? _realInput;
+
+    public bool IsScripted => _scripted is not null;
 
     public MonoGameScreen Screen { get; }
 
@@ -28,4 +36,6 @@ internal sealed class MonoGamePlatform : IPlatformBackend
     public string DeviceId { get; }
 
     public TimeProvider Clock { get; } = TimeProvider.System;
+
+    public ScriptedInputSource UseScriptedInput() => _scripted ??= new ScriptedInputSource();
 }

@@ -22,6 +22,9 @@ public sealed class RenderSettings
 
     public SortingLayerTable SortingLayers { get; } = new();
 
+    /// <summary>Screenshots the game asks the drawing backend for.</summary>
+    public ScreenCapture Capture { get; } = new();
+
     public FontCatalog Fonts { get; set; } = FontCatalog.CreateDefault();
 
     /// <summary>

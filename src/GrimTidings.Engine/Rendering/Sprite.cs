@@ -3,7 +3,7 @@ using System.Numerics;
 namespace GrimTidings.Engine.Rendering;
 
 /// <summary>
-/// A picture to draw: where its pixels come from (an asset file or a backend texture), its size in world units
+/// A picture to draw: where its pixels come from (an asset file, SVG text made at run time or a backend texture), its size in world units
 /// and its pivot. Pivot (0, 0) is the bottom-left corner, (1, 1) the top-right, (0.5, 0.5) the centre.
 /// SVG art uses <see cref="SvgUnitsPerWorldUnit"/> viewBox units per world unit.
 /// </summary>
@@ -12,7 +12,7 @@ public sealed class Sprite
     /// <summary>ViewBox units of SVG art that make one world unit (at the 1920×1080 reference).</summary>
     public const float SvgUnitsPerWorldUnit = 100f;
 
-    public Sprite(string name, Vector2 size, Vector2? pivot = null, string? resourcePath = null, string? filePath = null, ITexture? texture = null)
+    public Sprite(string name, Vector2 size, Vector2? pivot = null, string? resourcePath = null, string? filePath = null, ITexture? texture = null, SvgArt? svg = null)
     {
         Name = name;
         Size = size;
@@ -20,6 +20,7 @@ public sealed class Sprite
         ResourcePath = resourcePath;
         FilePath = filePath;
         Texture = texture;
+        Svg = svg;
     }
 
     /// <summary>Short name (the file name without extension for assets); game code tests it for words like "cape".</summary>
@@ -38,6 +39,9 @@ public sealed class Sprite
 
     /// <summary>A backend texture to draw instead of a file (video frames), or null.</summary>
     public ITexture? Texture { get; }
+
+    /// <summary>SVG text to draw instead of a file (generated art, see <see cref="SpriteLibrary.Register"/>), or null.</summary>
+    public SvgArt? Svg { get; }
 
     /// <summary>Width over height; 1 for an empty sprite.</summary>
     public float Aspect => Size.Y > 0 ? Size.X / Size.Y : 1f;

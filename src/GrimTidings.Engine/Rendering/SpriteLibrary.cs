@@ -8,6 +8,7 @@ namespace GrimTidings.Engine.Rendering;
 /// <summary>
 /// Loads sprites by resource path ("art/desk/desk_top"), sized from the file without rasterising: an SVG's viewBox
 /// or a PNG's pixel size, both at 100 units per world unit. Cached; a missing file logs one warning and gives null.
+/// SVG text made at run time becomes a sprite through <see cref="Register"/>, with no file written anywhere.
 /// </summary>
 public sealed class SpriteLibrary
 {
@@ -16,6 +17,7 @@ public sealed class SpriteLibrary
     private readonly Func<AssetIndex> _assets;
     private readonly Log _log;
     private readonly Dictionary<string, Sprite?> _cache = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<(string Key, Vector2 Size, Vector2 Pivot), Sprite> _generated = new();
 
     internal SpriteLibrary(Func<AssetIndex> assets, Log log)
     {
@@ -36,7 +38,42 @@ public sealed class SpriteLibrary
         return sprite;
     }
 
-    /// <summary>Drops cached sprites (after the asset index was rebuilt).</summary>
+    /// <summary>
+    /// A sprite showing <paramref name="svgText"/> at <paramref name="worldSize"/> (by default the viewBox at 100 units
+    /// per world unit). The same text, size and pivot give the same sprite. Null, with a warning, when no size is
+    /// given and the text has no readable viewBox.
+    /// </summary>
+    public Sprite? Register(string name, string svgText, Vector2? worldSize = null, Vector2? pivot = null)
+    {
+        var art = new SvgArt(svgText);
+        Vector2 size;
+        if (worldSize is { } given)
+        {
+            size = given;
+        }
+        else
+        {
+            using var stream = new MemoryStream(art.Bytes, writable: false);
+            if (SvgViewBox.Read(stream) is not { } box)
+            {
+                _log.Warning($"Generated art '{name}' has no readable size.");
+                return null;
+            }
+
+            size = new Vector2(box.Width, box.Height) / Sprite.SvgUnitsPerWorldUnit;
+        }
+
+        var key = (art.Key, size, pivot ?? new Vector2(0.5f, 0.5f));
+        if (!_generated.TryGetValue(key, out var sprite))
+        {
+            sprite = new Sprite(name, size, pivot, svg: art);
+            _generated[key] = sprite;
+        }
+
+        return sprite;
+    }
+
+    /// <summary>Drops cached sprites (after the asset index was rebuilt); registered generated art stays.</summary>
     public void Clear() => _cache.Clear();
 
     private Sprite? LoadUncached(string resourcePath, Vector2? pivot)

@@ -10,6 +10,7 @@ using GrimTidings.Game.Core.ElevatorShaft;
 using GrimTidings.Game.Desk;
 using GrimTidings.Game.Dialogue;
 using GrimTidings.Game.Endings;
+using GrimTidings.Game.Desk.PaperworkParts;
 using GrimTidings.Game.State;
 
 namespace GrimTidings.Game.Bot;
@@ -19,14 +20,20 @@ namespace GrimTidings.Game.Bot;
 /// box, confirms, puts the sheet down, and sends the fax. Logs each day's marks and parameters. Until the floors
 /// exist it ends a day after the fax the way the elevator's end-of-day switch does (day index up, next day
 /// started). A played day counts once the next day has started; after the last one and the save it reports
-/// "autoplay: played N days, errors E" and asks the application to quit.
+/// "autoplay: played N days, errors E" and asks the application to quit. Asked for screenshots (in the window), it
+/// also reads Fate's letter and doodles on the first sheet each day, and pictures the unmarked stack, the open
+/// letter, the lifted sheet with its stroke and mark, and the transmission.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
     private const int WaitFrames = 600;
     private const string GameSceneName = "Game";
 
+    /// <summary>Game time into the fax's transmission at which it is pictured (sheets flying, counters lit).</summary>
+    private const float TransmissionShotDelay = 1.4f;
+
     private AutoplayPointer? _pointer;
+    private AutoplayShots? _shots;
     private bool _dayFinished;
     private Random _choices = new();
     private int _daysWanted;
@@ -58,6 +65,8 @@ public sealed class AutoplayBot : Component
 
         _pointer = new AutoplayPointer(Engine, Input);
         _daysWanted = Settings.Days;
+        _shots = new AutoplayShots(Engine, Settings.ShotsFolder);
+        _shots.WarnIfUnavailable();
         StartRoutine(PlayRoutine());
     }
 
@@ -286,13 +295,22 @@ public sealed class AutoplayBot : Component
             yield break;
         }
 
+        if (_shots!.Enabled)
+        {
+            var look = LookAtTheDesk(marker);
+            while (look.MoveNext())
+            {
+                yield return look.Current;
+            }
+        }
+
         var sheets = manager.PaperworkList.ToList();
         var deaths = DecideDeaths(sheets.Count);
         for (var i = 0; i < sheets.Count && Errors == 0; i++)
         {
             // Nobody marks their own sheet for death on purpose: it ends the game on the spot.
             var own = sheets[i].AssignedProfile is { } profile && profile == GameManager.instance?.GrimReaperPaperworkProfile;
-            var mark = MarkSheet(marker, sheets[i], deaths[i] && !own);
+            var mark = MarkSheet(marker, sheets[i], deaths[i] && !own, doodle: i == 0 && _shots!.Enabled);
             while (mark.MoveNext())
             {
                 yield return mark.Current;
@@ -312,7 +330,26 @@ public sealed class AutoplayBot : Component
         }
     }
 
-    private IEnumerator MarkSheet(MarkerOfDeath marker, Paperwork sheet, bool death)
+    /// <summary>Before work: the stack once the marker has appeared, then Fate's letter read and put back.</summary>
+    private IEnumerator LookAtTheDesk(MarkerOfDeath marker)
+    {
+        var manager = PaperworkManager.instance!;
+        yield return WaitFor(() => marker.DissolveLevel <= 0f && manager.PaperworkList.All(IsFullyShown), "the desk to appear");
+        yield return _shots!.Take(DayNumber(), "stack");
+        if (LetterOfFate.instance is not { } letter || !letter.GameObject.ActiveInHierarchy)
+        {
+            yield break;
+        }
+
+        yield return _pointer!.Click(letter.GameObject);
+        yield return WaitFor(() => letter.bIsOpen, "the letter to open");
+        yield return Pause(20);
+        yield return _shots.Take(DayNumber(), "letter");
+        yield return _pointer.Click(letter.GameObject);
+        yield return WaitFor(() => !letter.bIsOpen, "the letter to close");
+    }
+
+    private IEnumerator MarkSheet(MarkerOfDeath marker, Paperwork sheet, bool death, bool doodle = false)
     {
         if (!marker.IsPickedUp)
         {
@@ -332,6 +369,12 @@ public sealed class AutoplayBot : Component
 
         yield return _pointer!.Click(lift);
         yield return WaitFor(() => sheet.Status == EPaperworkStatus.FOCUS && !IsMoving(sheet), "the sheet to be lifted");
+        if (doodle)
+        {
+            // A wavering underline under the situation text, as a reader would leave.
+            yield return _pointer.Drag(OnSheet(sheet, 90, 640), OnSheet(sheet, 560, 652), frames: 16, wave: OnSheetDistance(sheet, 10));
+        }
+
         var box = death ? sheet.Parts.ColliderMarkDie : sheet.Parts.ColliderMarkLive;
         yield return _pointer.Click(ScreenOf(box.WorldCenter));
         if (MarkConfirm.instance is { } confirm && confirm.IsVisible())
@@ -340,6 +383,15 @@ public sealed class AutoplayBot : Component
         }
 
         yield return WaitFor(sheet.IsMarked, "the mark on " + sheet.Name);
+        if (doodle)
+        {
+            // The pen rests beside the box it marked while the mark finishes appearing.
+            var beside = box.WorldCenter + new Vector3(box.Bounds.Width * 2.4f, -box.Bounds.Height * 0.3f, 0f);
+            _pointer.MoveTo(ScreenOf(beside));
+            yield return new Engine.Routines.WaitSeconds(PaperworkMark.MarkFadeDuration + 0.2f);
+            yield return _shots!.Take(DayNumber(), "focused");
+        }
+
         yield return _pointer.Click(ScreenOf(sheet.Parts.ColliderPaperwork.WorldCenter));
         yield return WaitFor(() => sheet.Status == EPaperworkStatus.DESK && !IsMoving(sheet), "the sheet to be put down");
     }
@@ -360,6 +412,12 @@ public sealed class AutoplayBot : Component
         }
 
         yield return _pointer.Click(confirm.ButtonYes);
+        if (_shots!.Enabled)
+        {
+            yield return new Engine.Routines.WaitSeconds(TransmissionShotDelay);
+            yield return _shots.Take(DayNumber(), "transmission");
+        }
+
         yield return WaitFor(() => _dayFinished, "the fax to close the day");
         if (Player is { } player)
         {
@@ -415,6 +473,24 @@ public sealed class AutoplayBot : Component
     }
 
     private static bool IsMoving(Paperwork sheet) => sheet.LerpRoutine is { IsRunning: true };
+
+    /// <summary>The screen point of a spot on the sheet art (sheet pixels from its top-left corner).</summary>
+    private Vector2 OnSheet(Paperwork sheet, float x, float y) => ScreenOf(sheet.Transform.TransformPoint(SheetSpace.Point(x, y)));
+
+    private float OnSheetDistance(Paperwork sheet, float sheetPixels) =>
+        Vector2.Distance(OnSheet(sheet, 0, 0), OnSheet(sheet, sheetPixels, 0));
+
+    private static bool IsFullyShown(Paperwork sheet) => !sheet.bFadingIn && (sheet.Parts.ImageBackground.Material?.DissolveLevel ?? 0f) <= 0f;
+
+    private static int DayNumber() => Player?.GetCurrentDayNumberNotIndexThisHasOneAddedToIt() ?? 0;
+
+    private static IEnumerator Pause(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            yield return null;
+        }
+    }
 
     private Vector2 ScreenOf(Vector2 world) => ScreenOf(new Vector3(world, 0f));
 

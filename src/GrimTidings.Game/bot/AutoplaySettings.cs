@@ -1,6 +1,6 @@
 namespace GrimTidings.Game.Bot;
 
-/// <summary>What the bot is asked to do: how many days, how to decide, with which seed.</summary>
+/// <summary>What the bot is asked to do: how many days, how to decide, with which seed, and where its screenshots go.</summary>
 public sealed class AutoplaySettings
 {
     public int Days { get; init; } = 1;
@@ -8,6 +8,9 @@ public sealed class AutoplaySettings
     public EAutoplayStrategy Strategy { get; init; } = EAutoplayStrategy.Task;
 
     public int Seed { get; init; }
+
+    /// <summary>Where the bot saves screenshots of each day's key moments, or null for none (drawn windows only).</summary>
+    public string? ShotsFolder { get; init; }
 
     /// <summary>Parses a strategy name as given on the command line (task, die, live, random).</summary>
     public static EAutoplayStrategy ParseStrategy(string name) => name.ToLowerInvariant() switch

@@ -6,6 +6,7 @@ using GrimTidings.Engine.Rendering;
 using GrimTidings.Game.Core;
 using GrimTidings.Game.Desk.Day;
 using GrimTidings.Game.Desk.DeskItems;
+using GrimTidings.Game.Desk.PaperworkParts;
 using GrimTidings.Game.Input;
 using GrimTidings.Game.Services;
 using GrimTidings.Game.State;
@@ -25,6 +26,10 @@ public sealed class LetterOfFate : DeskItem, Interactable, Draggable
     /// <summary>Paragraph line spacing (a factor of the font's line height) for the Russian font and for the others.</summary>
     public const float RussianLineSpacing = 1f;
     public const float LeeneLineSpacing = 0.85f;
+
+    /// <summary>Type size of the envelope's greeting and of the letter's paragraphs, before shrinking to fit.</summary>
+    public const float FrontTextSize = 0.3f;
+    public const float BodyTextSize = 0.4f;
 
     public static LetterOfFate? instance;
 
@@ -113,7 +118,25 @@ public sealed class LetterOfFate : DeskItem, Interactable, Draggable
             SetText(TextLetterBottom, DayTask.DescriptionBottom(narrative, task));
         }
 
+        FitTexts();
         CloseLetter();
+    }
+
+    /// <summary>Shrinks each text that does not fit its field (a long greeting, a longer translation).</summary>
+    private void FitTexts()
+    {
+        if (TextLetterFront is not null)
+        {
+            SheetTextFit.Fit(TextLetterFront, FrontTextSize);
+        }
+
+        foreach (var text in new[] { TextLetterTop, TextLetterBottom })
+        {
+            if (text is not null)
+            {
+                SheetTextFit.Fit(text, BodyTextSize);
+            }
+        }
     }
 
     public void Interact()

@@ -50,9 +50,11 @@ public sealed class LetterSetup : IDeskFloorPart
             c.Enabled = false;
         });
 
-        var front = Text(go, "TextLetterFront", new Vector3(0f, -1.3f, -0.01f), new Vector2(3.4f, 0.8f), 0.3f, HorizontalTextAlignment.Center);
-        var top = Text(go, "TextLetterTop", new Vector3(0f, 2.6f, -0.01f), new Vector2(6f, 1.8f), 0.3f, HorizontalTextAlignment.Left);
-        var bottom = Text(go, "TextLetterBottom", new Vector3(0f, -0.05f, -0.01f), new Vector2(6f, 2.9f), 0.3f, HorizontalTextAlignment.Left);
+        // The card on the envelope is 340 × 80 and the letter's two ruled fields 720 × 180 and 720 × 295; the texts keep
+        // a margin inside them and shrink to fit (LetterOfFate.FitTexts) when a greeting or a translation runs long.
+        var front = Text(go, "TextLetterFront", new Vector3(0f, -1.3f, -0.01f), new Vector2(3.1f, 0.68f), LetterOfFate.FrontTextSize, HorizontalTextAlignment.Center);
+        var top = Text(go, "TextLetterTop", new Vector3(0f, 2.6f, -0.01f), new Vector2(6.3f, 1.7f), LetterOfFate.BodyTextSize, HorizontalTextAlignment.Left);
+        var bottom = Text(go, "TextLetterBottom", new Vector3(0f, -0.02f, -0.01f), new Vector2(6.3f, 2.8f), LetterOfFate.BodyTextSize, HorizontalTextAlignment.Left);
 
         var letter = go.AddComponent<LetterOfFate>(l =>
         {

@@ -906,13 +906,6 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
             renderer.SortingOrder = OrderIndex;
         }
 
-        var copies = PaperworkManager.FocusArt;
-        var hints = Parts.HintSprites.ToHashSet();
-        foreach (var sprite in Parts.Sprites.Where(r => !hints.Contains(r)))
-        {
-            sprite.Sprite = focused ? copies.ForFocus(sprite.Sprite) : copies.ForDesk(sprite.Sprite);
-        }
-
         SyncStrokeSorting();
     }
 

@@ -24,15 +24,8 @@ public sealed class PaperworkManager : ManagerBase, IDeskSheetSource
 
     private readonly RandomKeyPicker _picker = new();
 
-    // Declared first: the static properties below are made from it.
-    private static readonly GeneratedSvgSprites GeneratedArt = new();
-
     /// <summary>The portraits of sheets made without a manager (tools, tests).</summary>
-    public static PaperworkPortraits DefaultPortraits { get; } = new(GeneratedArt);
-
-    /// <summary>The copies of the sheet art a lifted sheet draws with.</summary>
-    public static FocusArtCopies FocusArt { get; } = new(GeneratedArt);
-
+    public static PaperworkPortraits DefaultPortraits { get; } = new();
 
     public ObjectTemplate PaperworkTemplate { get; set; } = PaperworkSheetBuilder.Create();
 

@@ -21,13 +21,6 @@ public sealed class PaperworkPortraits
 
     private static readonly PortraitGenerator Generator = new();
 
-    private readonly GeneratedSvgSprites _generated;
-
-    public PaperworkPortraits(GeneratedSvgSprites generated)
-    {
-        _generated = generated;
-    }
-
     /// <summary>Size of the photo area on the sheet, in the sheet's local units.</summary>
     public static Vector2 PhotoSize => SheetSpace.Units(PortraitGenerator.Width, PortraitGenerator.Height);
 
@@ -41,7 +34,7 @@ public sealed class PaperworkPortraits
 
         if (isPlayersOwn)
         {
-            return LoadIfPresent(engine, avatarPath) ?? _generated.Register("portrait_grim_reaper", ReaperPortrait.Svg, PhotoSize);
+            return LoadIfPresent(engine, avatarPath) ?? engine.Sprites.Register("portrait_grim_reaper", ReaperPortrait.Svg, PhotoSize);
         }
 
         if (LoadIfPresent(engine, profile.PreviewImage) is { } drawn)
@@ -56,7 +49,7 @@ public sealed class PaperworkPortraits
 
         var occupation = profile.TryGetFeature("profile_basic_data", out var basic) ? basic.GetEnum("profile_occupation_selector") : 0;
         var traits = new PortraitTraits(ReadAge(ageText), Enum.IsDefined((PortraitOccupation)occupation) ? (PortraitOccupation)occupation : PortraitOccupation.Any);
-        return _generated.Register("portrait_" + profile.TechnicalName, Generator.Generate(profile.Id, traits), PhotoSize);
+        return engine.Sprites.Register("portrait_" + profile.TechnicalName, Generator.Generate(profile.Id, traits), PhotoSize);
     }
 
     /// <summary>The leading whole number of an age text ("63", "29 years"); <see cref="UnreadableAge"/> without one.</summary>

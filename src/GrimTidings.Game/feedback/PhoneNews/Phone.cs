@@ -67,6 +67,9 @@ public sealed class Phone : Component, Interactable
 
     public TextRenderer? TextClock { get; set; }
 
+    /// <summary>The lock-screen clock of the phone lying on the desk (the same device time as the hand view's).</summary>
+    public TextRenderer? TextClockTable { get; set; }
+
     public bool bHasNotification { get; private set; }
 
     public List<string> NewsQueue { get; } = new();
@@ -238,9 +241,15 @@ public sealed class Phone : Component, Interactable
 
     protected override void Update()
     {
+        var time = TextClock is null && TextClockTable is null ? string.Empty : FormatClock(Clock());
         if (TextClock is not null)
         {
-            TextClock.Text = FormatClock(Clock());
+            TextClock.Text = time;
+        }
+
+        if (TextClockTable is not null)
+        {
+            TextClockTable.Text = time;
         }
     }
 

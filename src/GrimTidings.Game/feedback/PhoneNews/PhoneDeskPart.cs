@@ -28,6 +28,14 @@ public sealed class PhoneDeskPart : IDeskFloorPart
         var badge = DeskFloorBuilder.Sprite(engine, "PhoneBadge", tableGo.Transform, "art/phone/phone_badge", new Vector3(1.05f, 2.05f, -0.01f), DeskSortingLayers.DeskItems, 3);
         var table = tableGo.AddComponent<PhoneTable>();
 
+        // The lock screen of the table picture (260 × 460, screen 30..230 × 60..390) shows the time in its upper third.
+        var tableClock = Text(engine, "TextClockTable", tableGo.Transform, new Vector3(0f, 1.05f, -0.01f), 2f, 0.52f);
+        tableClock.SortingLayerName = DeskSortingLayers.DeskItems;
+        tableClock.SortingOrder = 3;
+        tableClock.RichText = false;
+        tableClock.HorizontalAlignment = Engine.Text.HorizontalTextAlignment.Center;
+        tableClock.Color = new Engine.Core.Color(0.78f, 0.82f, 0.88f, 0.9f);
+
         var handGo = engine.CreateObject("PhoneHand", floor.Transform);
         handGo.SetActive(false);
         handGo.Transform.Position = floor.Place(DeskFloorPlaces.PhoneHandOff).Position;
@@ -57,6 +65,7 @@ public sealed class PhoneDeskPart : IDeskFloorPart
             p.ImageNotification = badge;
             p.TextNews = news;
             p.TextClock = clock;
+            p.TextClockTable = tableClock;
             p.OriginRotation = tableGo.Transform.Rotation;
             p.VibrateRotationCW = -14f;
             p.VibrateRotationCCW = -2f;
