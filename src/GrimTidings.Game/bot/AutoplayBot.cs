@@ -153,10 +153,21 @@ public sealed class AutoplayBot : Component
 
         var dayIndex = player.GetCurrentDayIndex();
         yield return WaitFor(OnFloor(EScene.Elevator), "the elevator after the fax");
+        if (_shots!.Enabled)
+        {
+            yield return _shots.Take(DayNumber(), "elevator");
+        }
+
         var ride = RideTo(EScene.Office);
         while (ride.MoveNext())
         {
             yield return ride.Current;
+        }
+
+        if (_shots.Enabled)
+        {
+            yield return WaitFor(() => DialogueManager.instance?.Screen is { IsShown: true } screen && !screen.IsBusy(), "the office talk on screen");
+            yield return _shots.Take(DayNumber(), "office");
         }
 
         var talk = Talk("the day's talk");
