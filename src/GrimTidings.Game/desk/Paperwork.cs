@@ -685,6 +685,15 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
     {
         StopRoutine(_fadeRoutine);
         bFadingOut = false;
+        if (!IsActiveAndEnabled)
+        {
+            // Laid out while the desk is hidden (a day started from the elevator): it is simply there on arrival.
+            SetDissolveLevel(0f);
+            bFadingIn = false;
+            _fadeRoutine = null;
+            return;
+        }
+
         _fadeRoutine = StartRoutine(FadeInRoutine(duration));
     }
 
@@ -728,6 +737,20 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
     {
         StopRoutine(_fadeRoutine);
         bFadingIn = false;
+        if (!IsActiveAndEnabled)
+        {
+            // Sent away while the desk is hidden: nobody sees the fade, so it ends at once.
+            SetDissolveLevel(1f);
+            bFadingOut = false;
+            _fadeRoutine = null;
+            if (bIsCreditsProfile)
+            {
+                GameObject.Destroy();
+            }
+
+            return;
+        }
+
         _fadeRoutine = StartRoutine(FadeOutRoutine(duration));
     }
 
