@@ -5,6 +5,7 @@ namespace GrimTidings.Desktop.Tests.Window;
 /// saves its screenshots, and the lifted sheet, drawn from the same art as the sheets still on the desk at another
 /// size in the same frame, shows its paper rather than black.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class AutoplayWindowTests : IDisposable
 {
     private static readonly string[] Moments = ["1-stack", "2-letter", "3-focused", "4-transmission"];

@@ -9,6 +9,7 @@ namespace GrimTidings.Desktop.Tests.Window;
 /// Opens the real window (needs a display: run under xvfb-run), takes screenshots and checks the test stage's parts
 /// by sampling the regions where they are laid out. Skipped when no display exists.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class TestStageWindowTests : IDisposable
 {
     // Where the test stage puts things, as fractions of the screen (the layout scales with the height at 16:9).
