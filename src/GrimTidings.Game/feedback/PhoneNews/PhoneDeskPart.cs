@@ -3,6 +3,7 @@ using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Physics;
 using GrimTidings.Engine.Rendering;
 using GrimTidings.Game.Scenes.DeskFloor;
+using GrimTidings.Game.Scenes.Floors;
 
 namespace GrimTidings.Game.Feedback.PhoneNews;
 
@@ -25,7 +26,7 @@ public sealed class PhoneDeskPart : IDeskFloorPart
             r.SortingOrder = 2;
         });
         tableGo.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(2.5f, 4.5f));
-        var badge = DeskFloorBuilder.Sprite(engine, "PhoneBadge", tableGo.Transform, "art/phone/phone_badge", new Vector3(1.05f, 2.05f, -0.01f), DeskSortingLayers.DeskItems, 3);
+        var badge = FloorSprites.Sprite(engine, "PhoneBadge", tableGo.Transform, "art/phone/phone_badge", new Vector3(1.05f, 2.05f, -0.01f), DeskSortingLayers.DeskItems, 3);
         var table = tableGo.AddComponent<PhoneTable>();
 
         // The lock screen of the table picture (260 × 460, screen 30..230 × 60..390) shows the time in its upper third.

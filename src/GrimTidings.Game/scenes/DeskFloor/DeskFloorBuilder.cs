@@ -7,6 +7,7 @@ using GrimTidings.Game.Core.Enums;
 using GrimTidings.Game.Desk;
 using GrimTidings.Game.Desk.DeskMoney;
 using GrimTidings.Game.Input;
+using GrimTidings.Game.Scenes.Floors;
 
 namespace GrimTidings.Game.Scenes.DeskFloor;
 
@@ -26,12 +27,12 @@ public static class DeskFloorBuilder
         EnsureCamera(engine);
 
         var root = engine.CreateObject(RootName, parent);
-        Sprite(engine, "DeskFloorPicture", root.Transform, "art/desk/desk_floor", new Vector3(0f, 0f, DeskFloorLayout.DeskFloorZ), DeskSortingLayers.Background, 0);
+        FloorSprites.Sprite(engine, "DeskFloorPicture", root.Transform, "art/desk/desk_floor", new Vector3(0f, 0f, DeskFloorLayout.DeskFloorZ), DeskSortingLayers.Background, 0);
 
         // The drawers must exist before the desk wakes, which collects them.
         var deskGo = engine.CreateObject("GrimDesk", root.Transform);
         deskGo.SetActive(false);
-        Sprite(engine, "DeskTop", deskGo.Transform, "art/desk/desk_top", Vector3.Zero, DeskSortingLayers.Desk, 0);
+        FloorSprites.Sprite(engine, "DeskTop", deskGo.Transform, "art/desk/desk_top", Vector3.Zero, DeskSortingLayers.Desk, 0);
         deskGo.AddComponent<BoxCollider2D>(c =>
         {
             c.Offset = DeskFloorLayout.DeskColliderCenter;
@@ -87,19 +88,6 @@ public static class DeskFloorBuilder
             .OrderBy(p => p.Order)
             .ToList();
 
-    /// <summary>A sprite on its own child object.</summary>
-    public static SpriteRenderer Sprite(GameEngine engine, string name, Transform parent, string path, Vector3 localPosition, string layer, int order)
-    {
-        var go = engine.CreateObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        return go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = engine.Sprites.Load(path);
-            r.SortingLayerName = layer;
-            r.SortingOrder = order;
-        });
-    }
-
     private static GrimDeskDrawer BuildDrawer(GameEngine engine, Transform desk, ELeftOrRight side)
     {
         var x = side == ELeftOrRight.Left ? -DeskFloorLayout.DrawerTrayX : DeskFloorLayout.DrawerTrayX;
@@ -110,7 +98,7 @@ public static class DeskFloorBuilder
         go.Transform.LocalPosition = new Vector3(0f, DeskFloorLayout.DrawerClosedY, DeskFloorLayout.DrawerRootZ);
 
         var trayPath = side == ELeftOrRight.Left ? "art/desk/drawer_left" : "art/desk/drawer_right";
-        Sprite(engine, name + "Tray", go.Transform, trayPath, new Vector3(x, DeskFloorLayout.DrawerTrayOffsetY, 0f), DeskSortingLayers.Drawer, 0);
+        FloorSprites.Sprite(engine, name + "Tray", go.Transform, trayPath, new Vector3(x, DeskFloorLayout.DrawerTrayOffsetY, 0f), DeskSortingLayers.Drawer, 0);
 
         var maskGo = engine.CreateObject(name + "Mask", go.Transform);
         maskGo.Transform.LocalPosition = new Vector3(x, DeskFloorLayout.DrawerTrayOffsetY, 0f);
