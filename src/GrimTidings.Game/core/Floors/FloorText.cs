@@ -8,29 +8,5 @@ namespace GrimTidings.Game.Core.Floors;
 /// </summary>
 public static class FloorText
 {
-    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
-
-    public static string Localize(string? key, Log? log = null)
-    {
-        if (string.IsNullOrEmpty(key))
-        {
-            return string.Empty;
-        }
-
-        var text = GameManager.instance?.Context?.Narrative.GetText(key) ?? key;
-        if (!string.Equals(text, key, StringComparison.Ordinal) || !FloorStrings.English.TryGetValue(key, out var fallback))
-        {
-            return text;
-        }
-
-        lock (Reported)
-        {
-            if (Reported.Add(key))
-            {
-                log?.Warning("Missing localized text, using the built-in English: " + key);
-            }
-        }
-
-        return fallback;
-    }
+    public static string Localize(string? key, Log? log = null) => LocalizedTextFallback.Localize(key, FloorStrings.English, log);
 }

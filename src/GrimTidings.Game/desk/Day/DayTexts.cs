@@ -21,18 +21,5 @@ public static class DayTexts
         [FaxMachine.HoverNotAllMarkedKey] = "Deus Fax Machina. It only takes marked sheets.",
     };
 
-    public static string Localize(string key)
-    {
-        if (string.IsNullOrEmpty(key))
-        {
-            return string.Empty;
-        }
-
-        if (GameManager.instance?.Context?.Narrative is { } narrative && narrative.Texts.ContainsKey(key))
-        {
-            return narrative.GetText(key);
-        }
-
-        return English.TryGetValue(key, out var text) ? text : key;
-    }
+    public static string Localize(string key) => LocalizedTextFallback.Localize(key, English);
 }

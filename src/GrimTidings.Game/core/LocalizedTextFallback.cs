@@ -1,0 +1,39 @@
+using GrimTidings.Engine.Logging;
+
+namespace GrimTidings.Game.Core;
+
+/// <summary>
+/// Looks up a player-facing text by localization key in the current language. A key the content does not hold yet
+/// shows the English line the game ships with instead of the bare key; with a log, each such key is reported once.
+/// </summary>
+public static class LocalizedTextFallback
+{
+    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+
+    public static string Localize(string? key, IReadOnlyDictionary<string, string> english, Log? log = null)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            return string.Empty;
+        }
+
+        var text = GameManager.instance?.Context?.Narrative.GetText(key) ?? key;
+        if (!string.Equals(text, key, StringComparison.Ordinal) || !english.TryGetValue(key, out var fallback))
+        {
+            return text;
+        }
+
+        if (log is not null)
+        {
+            lock (Reported)
+            {
+                if (Reported.Add(key))
+                {
+                    log.Warning("Missing localized text, using the built-in English: " + key);
+                }
+            }
+        }
+
+        return fallback;
+    }
+}
