@@ -6,6 +6,7 @@ using GrimTidings.Game.Audio;
 using GrimTidings.Game.Core;
 using GrimTidings.Game.Core.Enums;
 using GrimTidings.Game.Core.Options;
+using GrimTidings.Game.Dialogue;
 using GrimTidings.Game.Input;
 using GrimTidings.Game.Services;
 using GrimTidings.Game.State;
@@ -191,11 +192,7 @@ public sealed partial class IntroController : Component
             return;
         }
 
-        carry.CustomName = story.GetBool("game.name_beeps_and_boops") ? ECustomName.BeepsAndBoops
-            : story.GetBool("game.name_blood_and_guts") ? ECustomName.BloodAndGuts
-            : story.GetBool("game.name_rainbow_and_puppies") ? ECustomName.RainbowsAndPuppies
-            : story.GetBool("game.name_sugar_and_space") ? ECustomName.SugarAndSpice
-            : ECustomName.Veskar;
+        carry.CustomName = CustomNameCheck.EarnedName(story.GetBool);
         SaveManager.instance?.MarkSavegameDirty();
         AnalyticsManager.instance?.OnCustomNamePicked(carry.CustomName);
     }
