@@ -345,7 +345,7 @@ public sealed class ElevatorManager : ManagerBase
         InputLinks.Of(Engine).RegisterBlocker(EInputBlocker.EndDayConfirm, () => Engine.Objects.FindComponents<EndDayConfirm>().Any(c => c.IsVisible()));
     }
 
-    // The desk's own exit asks for the elevator too once it is wired; the second request is ignored then.
+    // The desk's day is over: ride back to the elevator.
     private void OnDayFinished() => SwitchScene(EScene.Elevator, false);
 
     private UIImage BuildOverlay()

@@ -1,5 +1,7 @@
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.UI;
+using GrimTidings.Game.Core;
+using GrimTidings.Game.Core.Enums;
 using GrimTidings.Game.Desk.Day;
 using GrimTidings.Game.Desk.DeskItems;
 using GrimTidings.Game.Input;
@@ -42,8 +44,8 @@ public sealed class EndDayConfirm : Component
 
     public void OnYesClicked()
     {
-        DeskDayLinks.SwitchToElevator(endDay: true);
         Hide();
+        ElevatorManager.instance?.SwitchScene(EScene.Elevator, endDay: true);
     }
 
     public void OnNoClicked()

@@ -86,9 +86,7 @@ internal static class DeskDayLinks
     {
     }
 
-    public static void RefreshMoneyDisplay()
-    {
-    }
+    public static void RefreshMoneyDisplay() => HUDManager.instance?.UpdateMoney();
 
     public static void MarkGlobeDirty()
     {
@@ -99,11 +97,6 @@ internal static class DeskDayLinks
     }
 
     public static void ShopStartDay(bool restoreFromSave)
-    {
-    }
-
-    /// <summary>Rides to the elevator; with the end-of-day flag a finished day moves on to the next.</summary>
-    public static void SwitchToElevator(bool endDay)
     {
     }
 

@@ -92,9 +92,5 @@ public static class ElevatorFloorBuilder
         var dialogs = engine.CreateObject("EndDayConfirmHolder", root.Transform);
         var confirm = EndDayConfirm.Create(dialogs);
         elevator.EndDayDialog = confirm;
-
-        // The dialog's own yes hands the switch to the desk's day links; asking here too is harmless, since a
-        // second switch request during the first is ignored.
-        confirm.ButtonYes?.OnClick.AddListener(() => Core.ElevatorManager.instance?.SwitchScene(EScene.Elevator, true));
     }
 }
