@@ -4,15 +4,15 @@ using GrimTidings.Game.Input;
 namespace GrimTidings.Game.Desk.DeskMoney;
 
 /// <summary>
-/// One salary coin on the desk, standing for 100 darksouls. For now it can be dragged, put into drawers and
-/// dropped on the piggy bank; flipping and the wail's sound come with the money on the desk.
+/// One salary coin on the desk, standing for 100 darksouls. It can be dragged, put into drawers and dropped on the
+/// piggy bank; a click on its face flips it (<see cref="Feedback.SalaryCoins.SalaryCoinFlip"/>).
 /// </summary>
 public sealed class SalaryCoin : DeskItem, Interactable, Draggable
 {
     public const string HoverKeyPrefix = "General.HoverText.SalaryCoin";
     public const int HoverKeyCount = 5;
 
-    /// <summary>How often this coin wailed (the wail's sound and shake come with the money on the desk).</summary>
+    /// <summary>How often this coin wailed; the wail has no sound or shake yet, so it is only counted.</summary>
     public int WailCount { get; private set; }
 
     public void Wail() => WailCount++;

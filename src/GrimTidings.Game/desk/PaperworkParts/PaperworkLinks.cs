@@ -67,10 +67,7 @@ internal static class PaperworkLinks
 
     public static void ReverseConsequence(NarrativeObject profile, bool death) => DesktopManager.instance?.ReverseParameterConsequence(ConsequenceData.Of(profile, death));
 
-    public static void ResetSceneIdleTime()
-    {
-        // The elevator's idle timer for the current floor is kept by the floors; nothing to reset until they track it.
-    }
+    public static void ResetSceneIdleTime() => ElevatorManager.instance?.ResetCurrentSceneTime();
 
     // Analytics.
 
