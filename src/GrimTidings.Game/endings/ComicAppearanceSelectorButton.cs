@@ -9,7 +9,7 @@ namespace GrimTidings.Game.Endings;
 /// <summary>An arrow beside the reaper in the intro comic: steps the worn head or body to the previous or next owned one.</summary>
 public sealed class ComicAppearanceSelectorButton : Component, Interactable
 {
-    private Sprite? _unhovered;
+    private readonly HoverSpriteSwap _hover = new();
 
     /// <summary>Left steps to the previous, Right to the next.</summary>
     public ELeftOrRight Direction { get; set; }
@@ -50,20 +50,7 @@ public sealed class ComicAppearanceSelectorButton : Component, Interactable
 
     public string GetHoverText() => string.Empty;
 
-    public void Hover()
-    {
-        if (Renderer is { } renderer && HoverSprite is not null)
-        {
-            _unhovered = renderer.Sprite;
-            renderer.Sprite = HoverSprite;
-        }
-    }
+    public void Hover() => _hover.Hover(Renderer, HoverSprite);
 
-    public void Unhover()
-    {
-        if (Renderer is { } renderer && _unhovered is not null)
-        {
-            renderer.Sprite = _unhovered;
-        }
-    }
+    public void Unhover() => _hover.Unhover(Renderer);
 }

@@ -7,7 +7,7 @@ namespace GrimTidings.Game.Endings;
 /// <summary>The arrow at a line's end: a click moves to the next (or previous) line at once.</summary>
 public sealed class ComicArrowButton : Component, Interactable
 {
-    private Sprite? _unhovered;
+    private readonly HoverSpriteSwap _hover = new();
 
     public EPanelDirection Direction { get; set; }
 
@@ -35,20 +35,7 @@ public sealed class ComicArrowButton : Component, Interactable
 
     public string GetHoverText() => string.Empty;
 
-    public void Hover()
-    {
-        if (Renderer is { } renderer && HoverSprite is not null)
-        {
-            _unhovered = renderer.Sprite;
-            renderer.Sprite = HoverSprite;
-        }
-    }
+    public void Hover() => _hover.Hover(Renderer, HoverSprite);
 
-    public void Unhover()
-    {
-        if (Renderer is { } renderer && _unhovered is not null)
-        {
-            renderer.Sprite = _unhovered;
-        }
-    }
+    public void Unhover() => _hover.Unhover(Renderer);
 }
