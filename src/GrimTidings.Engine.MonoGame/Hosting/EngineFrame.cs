@@ -109,20 +109,7 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
         _renderer!.Draw(batcher, frame, camera, background);
     }
 
-    private byte[]? ReadAsset(string resourcePath)
-    {
-        var assets = Engine!.Assets;
-        var file = assets.Resolve(resourcePath);
-        if (file is null)
-        {
-            return null;
-        }
-
-        using var stream = assets.OpenRead(file);
-        using var copy = new MemoryStream();
-        stream.CopyTo(copy);
-        return copy.ToArray();
-    }
+    private byte[]? ReadAsset(string resourcePath) => Engine!.Assets.ReadBytes(resourcePath);
 
     public void Dispose()
     {

@@ -138,6 +138,21 @@ public sealed class AssetIndex
 
     public Stream OpenRead(string file) => _files.OpenRead(file);
 
+    /// <summary>The whole file a resource path resolves to; null when no file answers it.</summary>
+    public byte[]? ReadBytes(string resourcePath)
+    {
+        var file = Resolve(resourcePath);
+        if (file is null)
+        {
+            return null;
+        }
+
+        using var stream = OpenRead(file);
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
+
     /// <summary>Lower-cased, '/'-separated, no leading slash; null when the path tries to leave the folder.</summary>
     private static string? NormalizeKey(string resourcePath)
     {

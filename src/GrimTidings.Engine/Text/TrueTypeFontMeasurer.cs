@@ -28,19 +28,7 @@ public sealed class TrueTypeFontMeasurer : ITextMeasurer
 
     /// <summary>A measurer reading the catalog's files through an asset index.</summary>
     public static TrueTypeFontMeasurer FromAssets(FontCatalog catalog, AssetIndex assets, Log? log = null) =>
-        new(catalog, path =>
-        {
-            var file = assets.Resolve(path);
-            if (file is null)
-            {
-                return null;
-            }
-
-            using var stream = assets.OpenRead(file);
-            using var copy = new MemoryStream();
-            stream.CopyTo(copy);
-            return copy.ToArray();
-        }, log);
+        new(catalog, assets.ReadBytes, log);
 
     /// <summary>True when at least the default family's first file could be read.</summary>
     public bool HasRealFonts => Chain(FontCatalog.DefaultFamily, FontStyle.Regular).Length > 0;
