@@ -1,4 +1,5 @@
 using GrimTidings.Engine.Logging;
+using GrimTidings.Narrative;
 
 namespace GrimTidings.Game.Core;
 
@@ -10,14 +11,18 @@ public static class LocalizedTextFallback
 {
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
-    public static string Localize(string? key, IReadOnlyDictionary<string, string> english, Log? log = null)
+    public static string Localize(string? key, IReadOnlyDictionary<string, string> english, Log? log = null) =>
+        Localize(GameManager.instance?.Context?.Narrative, key, english, log);
+
+    /// <summary>The same lookup in a given narrative (none loaded: the built-in English, else the key).</summary>
+    public static string Localize(NarrativeRuntime? narrative, string? key, IReadOnlyDictionary<string, string> english, Log? log = null)
     {
         if (string.IsNullOrEmpty(key))
         {
             return string.Empty;
         }
 
-        var text = GameManager.instance?.Context?.Narrative.GetText(key) ?? key;
+        var text = narrative?.GetText(key) ?? key;
         if (!string.Equals(text, key, StringComparison.Ordinal) || !english.TryGetValue(key, out var fallback))
         {
             return text;

@@ -1,4 +1,5 @@
 using GrimTidings.Engine.Core;
+using GrimTidings.Game.Core;
 
 namespace GrimTidings.Game.Endings;
 
@@ -30,15 +31,6 @@ public static class MenuTexts
         ["General.Comic.Body"] = "Body",
     };
 
-    public static string Get(GameEngine engine, string key)
-    {
-        if (key.Length == 0)
-        {
-            return string.Empty;
-        }
-
-        var narrative = ComicManager.instance?.Context?.Narrative ?? Core.GameManager.instance?.Context?.Narrative;
-        var text = narrative?.GetText(key) ?? key;
-        return text == key && English.TryGetValue(key, out var english) ? english : text;
-    }
+    public static string Get(GameEngine engine, string key) =>
+        LocalizedTextFallback.Localize(ComicManager.instance?.Context?.Narrative ?? GameManager.instance?.Context?.Narrative, key, English);
 }
