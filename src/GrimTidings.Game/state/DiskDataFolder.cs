@@ -5,26 +5,6 @@ public sealed class DiskDataFolder(string root) : IDataFolder
 {
     public string Root { get; } = Path.GetFullPath(root);
 
-    /// <summary>The player's persistent data folder for the game ("GrimTidings" under the user's data folder).</summary>
-    public static string DefaultRoot()
-    {
-        var baseFolder = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg)
-        {
-            baseFolder = xdg;
-        }
-        else if (OperatingSystem.IsLinux())
-        {
-            baseFolder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        }
-        else if (OperatingSystem.IsMacOS())
-        {
-            baseFolder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support");
-        }
-
-        return Path.Combine(baseFolder, "GrimTidings");
-    }
-
     public string FullPath(string relativePath) => Path.Combine(Root, relativePath);
 
     public bool FileExists(string relativePath) => File.Exists(FullPath(relativePath));
