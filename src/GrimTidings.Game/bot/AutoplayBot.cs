@@ -17,9 +17,9 @@ namespace GrimTidings.Game.Bot;
 
 /// <summary>
 /// Plays working days through the pointer, as a player would: picks up the marker, lifts each sheet, strikes a
-/// box, confirms, puts the sheet down, and sends the fax. Logs each day's marks and parameters. Until the floors
-/// exist it ends a day after the fax the way the elevator's end-of-day switch does (day index up, next day
-/// started). A played day counts once the next day has started; after the last one and the save it reports
+/// box, confirms, puts the sheet down, and sends the fax. Logs each day's marks and parameters. After the fax it
+/// rides to the office for Fate's talk, then ends the day with the elevator's end-of-day button and its yes.
+/// A played day counts once the next day has started; after the last one and the save it reports
 /// "autoplay: played N days, errors E" and asks the application to quit. Asked for screenshots (in the window), it
 /// also reads Fate's letter and doodles on the first sheet each day, and pictures the unmarked stack, the open
 /// letter, the lifted sheet with its stroke and mark, and the transmission.

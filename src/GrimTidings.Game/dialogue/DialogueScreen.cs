@@ -48,7 +48,7 @@ public sealed partial class DialogueScreen : Component
     public bool bDialogueStarting { get; private set; }
     public bool bTriggerSitFadeInDone { get; private set; }
 
-    /// <summary>Until the input manager asks for skips itself, the screen listens for the release of a click.</summary>
+    /// <summary>The screen turns the release of a click into a skip; off for a caller that asks for skips itself.</summary>
     public bool bListenForSkipClicks { get; set; } = true;
 
     public bool IsShown => GameObject.ActiveSelf && !GameObject.IsDestroyed;
