@@ -401,7 +401,6 @@ public sealed class DesktopManager : ManagerBase
         var deaths = Player?.GetStat(EStat.DEATH_DAILY) ?? 0;
         AnalyticsManager.instance?.OnEndDay(Core.DayTask.DeathCount(GameManager.instance?.GetCurrentDayTask()), deaths, DayNumber);
         AnalyticsManager.instance?.OnDailyInteractables();
-        DeskDayLinks.SetElevatorButtons(desktop: false, office: true, shop: true, bar: IsWeekend());
         SaveManager.instance?.MarkSavegameDirty();
     }
 

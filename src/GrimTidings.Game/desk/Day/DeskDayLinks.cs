@@ -7,9 +7,10 @@ using GrimTidings.Narrative.Database;
 namespace GrimTidings.Game.Desk.Day;
 
 /// <summary>
-/// The calls the working day makes into desk objects and floors that live elsewhere (sheets, marker, phone,
-/// elevator, HUD, shop, bar, globe, toys). Each goes to that object's own class; where the object does not take
-/// the call yet, the step does what the day needs and nothing more.
+/// The calls the working day makes into desk objects and floors that live elsewhere (sheets, marker, phone, HUD,
+/// shop, bar, globe, toys). Each goes to that object's own class; where the object does not take the call yet, the
+/// step does what the day needs and nothing more. The ride to the elevator at the day's end is the elevator
+/// manager's own answer to the desk's day-finished event.
 /// </summary>
 internal static class DeskDayLinks
 {
@@ -72,7 +73,7 @@ internal static class DeskDayLinks
 
     private static IHandTool? Marker => InputManager.instance is { } input ? InputLinks.Of(input.Engine).Marker : null;
 
-    // Floors, HUD and the rest of the desk.
+    // HUD, shop, bar and the rest of the desk.
 
     public static void InitBar()
     {
@@ -97,10 +98,6 @@ internal static class DeskDayLinks
     }
 
     public static void ShopStartDay(bool restoreFromSave)
-    {
-    }
-
-    public static void SetElevatorButtons(bool desktop, bool office, bool shop, bool bar)
     {
     }
 }
