@@ -243,7 +243,7 @@ public sealed class AutoplayBot : Component
                 if (!answersPictured && _shots is { Enabled: true } shots)
                 {
                     answersPictured = true;
-                    yield return shots.Take(DayNumber(), "answers");
+                    yield return shots.Take(DayNumber(), what == "the intro" ? "intro-answers" : "answers");
                 }
 
                 yield return _pointer!.Click(PickAnswer(answers, given).Button);
