@@ -36,7 +36,7 @@ public sealed class PhoneTests
         }
 
         phone.StartNewsQueueTimer();
-        scene.Driver.StepSeconds(5.1f);
+        Assert.True(scene.Driver.StepUntil(() => phone.NewsQueue.Count < 8, 330));
         Assert.Single(phone.NewsQueue);
         scene.Driver.StepSeconds(5.1f);
         Assert.Empty(phone.NewsQueue);

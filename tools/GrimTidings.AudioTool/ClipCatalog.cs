@@ -10,14 +10,14 @@ public static class ClipCatalog
 {
     private const double MusicRms = 0.14;
 
-    public static IReadOnlyList<ClipSpec> All { get; } = Build();
+    public static IReadOnlyList<ClipDefinition> All { get; } = Build();
 
-    private static List<ClipSpec> Build()
+    private static List<ClipDefinition> Build()
     {
-        var clips = new List<ClipSpec>();
+        var clips = new List<ClipDefinition>();
         foreach (var composition in Compositions.All)
         {
-            clips.Add(new ClipSpec($"Audio/Music/{composition.Name}", ClipKind.Music, context => RenderMusic(context, composition)));
+            clips.Add(new ClipDefinition($"Audio/Music/{composition.Name}", ClipKind.Music, context => RenderMusic(context, composition)));
         }
 
         clips.AddRange(EffectCatalog.All());

@@ -227,6 +227,7 @@ public sealed class AutoplayBot : Component
     {
         yield return WaitFor(() => DialogueManager.instance?.IsDialogueActive() == true, what + " to start");
         var given = new Dictionary<ulong, int>();
+        var answersPictured = false;
         for (var frame = 0; frame < 36000 && DialogueManager.instance?.IsDialogueActive() == true; frame++)
         {
             var screen = DialogueManager.instance.Screen;
@@ -239,6 +240,12 @@ public sealed class AutoplayBot : Component
             var answers = screen.ButtonChoiceList.Where(b => b.GameObject.ActiveInHierarchy && b.Button.Interactable).ToList();
             if (answers.Count > 0)
             {
+                if (!answersPictured && _shots is { Enabled: true } shots)
+                {
+                    answersPictured = true;
+                    yield return shots.Take(DayNumber(), what == "the intro" ? "intro-answers" : "answers");
+                }
+
                 yield return _pointer!.Click(PickAnswer(answers, given).Button);
                 continue;
             }

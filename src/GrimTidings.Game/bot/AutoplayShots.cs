@@ -13,8 +13,6 @@ public sealed class AutoplayShots(GameEngine engine, string? folder)
     private const int WaitFrames = 300;
 
     private bool _warned;
-    private int _index;
-    private int _day = -1;
 
     /// <summary>Whether pictures were asked for and can be taken (a drawn window).</summary>
     public bool Enabled => folder is not null && engine.Rendering.Capture.IsAvailable;
@@ -32,6 +30,9 @@ public sealed class AutoplayShots(GameEngine engine, string? folder)
         }
     }
 
+    /// <summary>The moments of a day in the order they happen; anything else is numbered 0.</summary>
+    public static readonly string[] Moments = ["stack", "letter", "focused", "transmission", "elevator", "office", "answers"];
+
     public IEnumerator Take(int day, string moment)
     {
         if (folder is null)
@@ -46,14 +47,9 @@ public sealed class AutoplayShots(GameEngine engine, string? folder)
             yield break;
         }
 
-        if (day != _day)
-        {
-            _day = day;
-            _index = 0;
-        }
-
-        _index++;
-        var name = string.Create(CultureInfo.InvariantCulture, $"day{day:00}-{_index}-{moment}.png");
+        // A moment keeps its number whatever else was pictured that day, so the files sort in the day's order.
+        var index = Array.IndexOf(Moments, moment) + 1;
+        var name = string.Create(CultureInfo.InvariantCulture, $"day{day:00}-{index}-{moment}.png");
         var failedBefore = capture.Failed;
         capture.Request(Path.Combine(folder, name));
         for (var i = 0; i < WaitFrames && capture.Pending > 0; i++)

@@ -146,8 +146,8 @@ public sealed partial class DialogueScreen
             var carryover = SaveManager.instance?.GetCurrentCarryoverPlayerState();
             var head = carryover?.GetCurrentHeadAsset();
             var body = carryover?.GetCurrentBodyAsset();
-            ImageSpeakerGrimHead.Sprite = head is null ? null : Engine.Sprites.Load(head);
-            ImageSpeakerGrimBody.Sprite = body is null ? null : Engine.Sprites.Load(body);
+            ImageSpeakerGrimHead.Sprite = Core.ContentArt.Load(Engine, head);
+            ImageSpeakerGrimBody.Sprite = Core.ContentArt.Load(Engine, body);
             ImageSpeakerGrimHeadMask.Sprite = MaskFor(ImageSpeakerGrimHead.Sprite?.Name, ImageSpeakerGrimBody.Sprite?.Name);
             var alpha = Clamp01(k);
             SetAlpha(ImageSpeakerGrimHead, alpha);
@@ -160,7 +160,7 @@ public sealed partial class DialogueScreen
     public IEnumerator FadeInDrinkRoutine(float duration, string spritePath)
     {
         ImageDrink.GameObject.SetActive(true);
-        ImageDrink.Sprite = Engine.Sprites.Load(spritePath);
+        ImageDrink.Sprite = Core.ContentArt.Load(Engine, spritePath);
         ImageDrink.Color = Color.White with { A = 0f };
         yield return Fade(duration, k => SetAlpha(ImageDrink, Clamp01(k)));
     }

@@ -8,7 +8,7 @@ namespace GrimTidings.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class AutoplayWindowTests : IDisposable
 {
-    private static readonly string[] Moments = ["1-stack", "2-letter", "3-focused", "4-transmission"];
+    private static readonly string[] Moments = ["1-stack", "2-letter", "3-focused", "4-transmission", "5-elevator", "6-office", "7-answers"];
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"gt-autoplay-{Guid.NewGuid():N}");
 

@@ -5,16 +5,16 @@ namespace GrimTidings.AudioTool.Effects;
 /// <summary>Every synthesised effect and loop with its resource path.</summary>
 public static class EffectCatalog
 {
-    public static IEnumerable<ClipSpec> All()
+    public static IEnumerable<ClipDefinition> All()
     {
         foreach (var (name, make) in OneShots())
         {
-            yield return new ClipSpec($"Audio/Effects/{name}", ClipKind.Effect, _ => make());
+            yield return new ClipDefinition($"Audio/Effects/{name}", ClipKind.Effect, _ => make());
         }
 
         foreach (var (path, make) in Loops())
         {
-            yield return new ClipSpec($"Audio/{path}", ClipKind.Loop, _ => make());
+            yield return new ClipDefinition($"Audio/{path}", ClipKind.Loop, _ => make());
         }
     }
 

@@ -5,7 +5,7 @@ namespace GrimTidings.AudioTool.Voices;
 /// <summary>Babble lines per speaker ("Audio/Fate/fate-01" ...) and the spoken digits ("Audio/Digits/up-4").</summary>
 public static class VoiceCatalog
 {
-    public static IEnumerable<ClipSpec> All()
+    public static IEnumerable<ClipDefinition> All()
     {
         foreach (var voice in Speakers.All)
         {
@@ -15,7 +15,7 @@ public static class VoiceCatalog
                 // Slow talkers get fewer syllables in their long lines, so no line drags past about six seconds.
                 var syllables = Math.Min(Speakers.SyllablesPerClip[index], (int)(voice.SyllableRate * 4));
                 var name = string.Create(CultureInfo.InvariantCulture, $"{voice.ClipPrefix}-{index + 1:00}");
-                yield return new ClipSpec(voice.ResourceFolder + name, ClipKind.Voice,
+                yield return new ClipDefinition(voice.ResourceFolder + name, ClipKind.Voice,
                     _ => BabbleSynth.Render(voice, index, syllables));
             }
         }
@@ -27,7 +27,7 @@ public static class VoiceCatalog
                 var d = digit;
                 var r = rising;
                 var name = string.Create(CultureInfo.InvariantCulture, $"Audio/Digits/{(rising ? "up" : "down")}-{digit}");
-                yield return new ClipSpec(name, ClipKind.Voice, _ => DigitSpeaker.Say(d, r));
+                yield return new ClipDefinition(name, ClipKind.Voice, _ => DigitSpeaker.Say(d, r));
             }
         }
     }

@@ -3,7 +3,7 @@ using GrimTidings.AudioTool.Output;
 namespace GrimTidings.AudioTool;
 
 /// <summary>One clip the game loads: its resource path ("Audio/Fate/fate-03"), kind and how to make it.</summary>
-public sealed record ClipSpec(string ResourcePath, ClipKind Kind, Func<RenderContext, AudioBuffer> Render)
+public sealed record ClipDefinition(string ResourcePath, ClipKind Kind, Func<RenderContext, AudioBuffer> Render)
 {
     public string Extension => Kind == ClipKind.Effect ? ".wav" : ".ogg";
 
