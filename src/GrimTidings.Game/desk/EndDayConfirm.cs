@@ -1,9 +1,7 @@
 using GrimTidings.Engine.Core;
-using GrimTidings.Engine.UI;
 using GrimTidings.Game.Core;
 using GrimTidings.Game.Core.Enums;
 using GrimTidings.Game.Desk.Day;
-using GrimTidings.Game.Desk.DeskItems;
 using GrimTidings.Game.Input;
 
 namespace GrimTidings.Game.Desk;
@@ -12,19 +10,13 @@ namespace GrimTidings.Game.Desk;
 /// The elevator's "end the day?" dialog. Yes rides to the elevator with the end-of-day flag, which starts the next
 /// day when today's is done; no leaves everything as it was. While shown, the input manager ignores the pointer.
 /// </summary>
-public sealed class EndDayConfirm : Component
+public sealed class EndDayConfirm : DeskConfirmDialog
 {
     public const string QuestionKey = "General.EndDayConfirm";
 
     public static EndDayConfirm? instance;
 
-    public ConfirmDialogLayout? Layout { get; set; }
-
-    public UIText? TextConfirm => Layout?.TextConfirm;
-
-    public UIButton? ButtonYes => Layout?.ButtonYes;
-
-    public UIButton? ButtonNo => Layout?.ButtonNo;
+    protected override EInputBlocker Blocker => EInputBlocker.EndDayConfirm;
 
     public static EndDayConfirm Create(GameObject parent)
     {
@@ -36,11 +28,7 @@ public sealed class EndDayConfirm : Component
     }
 
     /// <summary>Called by the elevator's end-of-day button.</summary>
-    public void Show()
-    {
-        Engine.Platform.Cursor.Visible = true;
-        Layout?.Show(DeskText.Localize(QuestionKey), yesNo: true, ok: false);
-    }
+    public void Show() => ShowText(QuestionKey, yesNo: true);
 
     public void OnYesClicked()
     {
@@ -48,29 +36,15 @@ public sealed class EndDayConfirm : Component
         ElevatorManager.instance?.SwitchScene(EScene.Elevator, endDay: true);
     }
 
-    public void OnNoClicked()
-    {
-        InputManager.instance?.FrameLock();
-        Hide();
-    }
-
-    public void Hide()
-    {
-        Engine.Platform.Cursor.Visible = !DeskDayLinks.IsMarkerInHand();
-        Layout?.Hide();
-    }
-
-    public bool IsVisible() => Layout?.IsVisible == true;
-
     protected override void Awake()
     {
         instance = this;
-        InputLinks.Of(Engine).RegisterBlocker(EInputBlocker.EndDayConfirm, IsVisible, Layout?.Root);
+        base.Awake();
     }
 
     protected override void OnDestroy()
     {
-        InputLinks.Of(Engine).UnregisterBlocker(EInputBlocker.EndDayConfirm);
+        base.OnDestroy();
         if (instance == this)
         {
             instance = null;

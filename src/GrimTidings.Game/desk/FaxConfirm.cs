@@ -10,21 +10,14 @@ namespace GrimTidings.Game.Desk;
 /// The fax dialog: "send?" with yes and no when every sheet is marked, otherwise only a note with ok. While it is
 /// shown the desk takes no input; the button that closes it locks the world for the rest of that frame.
 /// </summary>
-public sealed class FaxConfirm : Component
+public sealed class FaxConfirm : DeskConfirmDialog
 {
     public const string QuestionKey = "General.FaxConfirmQuestion";
     public const string IncompleteKey = "General.FaxConfirmQuestionIncomplete";
 
     public static FaxConfirm? instance;
 
-    /// <summary>The pop-up's widgets; built by <see cref="Create"/>.</summary>
-    public ConfirmDialogLayout? Layout { get; set; }
-
-    public UIText? TextConfirm => Layout?.TextConfirm;
-
-    public UIButton? ButtonYes => Layout?.ButtonYes;
-
-    public UIButton? ButtonNo => Layout?.ButtonNo;
+    protected override EInputBlocker Blocker => EInputBlocker.FaxConfirm;
 
     public UIButton? ButtonOk => Layout?.ButtonOk;
 
@@ -39,17 +32,9 @@ public sealed class FaxConfirm : Component
         return confirm;
     }
 
-    public void ShowComplete()
-    {
-        Engine.Platform.Cursor.Visible = true;
-        Layout?.Show(DeskText.Localize(QuestionKey), yesNo: true, ok: false);
-    }
+    public void ShowComplete() => ShowText(QuestionKey, yesNo: true);
 
-    public void ShowIncomplete()
-    {
-        Engine.Platform.Cursor.Visible = true;
-        Layout?.Show(DeskText.Localize(IncompleteKey), yesNo: false, ok: true);
-    }
+    public void ShowIncomplete() => ShowText(IncompleteKey, yesNo: false);
 
     public void OnYesClicked()
     {
@@ -64,35 +49,21 @@ public sealed class FaxConfirm : Component
         Hide();
     }
 
-    public void OnNoClicked()
-    {
-        InputManager.instance?.FrameLock();
-        Hide();
-    }
-
     public void OnOkClicked()
     {
         InputManager.instance?.FrameLock();
         Hide();
     }
 
-    public void Hide()
-    {
-        Engine.Platform.Cursor.Visible = !DeskDayLinks.IsMarkerInHand();
-        Layout?.Hide();
-    }
-
-    public bool IsVisible() => Layout?.IsVisible == true;
-
     protected override void Awake()
     {
         instance = this;
-        InputLinks.Of(Engine).RegisterBlocker(EInputBlocker.FaxConfirm, IsVisible, Layout?.Root);
+        base.Awake();
     }
 
     protected override void OnDestroy()
     {
-        InputLinks.Of(Engine).UnregisterBlocker(EInputBlocker.FaxConfirm);
+        base.OnDestroy();
         if (instance == this)
         {
             instance = null;
