@@ -207,6 +207,16 @@ public abstract class DeskItem : Component
         Transform.Position = new Vector3(target.X, target.Y, z);
     }
 
+    /// <summary>A tool in hand: its working point (the marker's tip, the eraser's end) sits under the pointer at <paramref name="depth"/>.</summary>
+    protected void HoldAtPointer(Transform? workingPoint, float depth)
+    {
+        if (PointerWorldPoint() is { } p)
+        {
+            var offset = workingPoint?.LocalPosition ?? Vector3.Zero;
+            Transform.Position = new Vector3(p.X - offset.X, p.Y - offset.Y, depth);
+        }
+    }
+
     /// <summary>In a drawer, snaps back inside the drawer's box; on the desk, the out-of-bounds rule.</summary>
     protected void KeepInDrawerOrOnDesk()
     {

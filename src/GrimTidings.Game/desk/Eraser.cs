@@ -155,12 +155,7 @@ public sealed class Eraser : DeskItem, Interactable, Draggable, Ownable, IHandTo
     {
         if (bIsPickedUp)
         {
-            if (PointerWorldPoint() is { } p)
-            {
-                var end = ActiveOffsetEraser?.LocalPosition ?? Vector3.Zero;
-                Transform.Position = new Vector3(p.X - end.X, p.Y - end.Y, MarkerZOffset);
-            }
-
+            HoldAtPointer(ActiveOffsetEraser, MarkerZOffset);
             return;
         }
 

@@ -149,12 +149,7 @@ public sealed class MarkerOfDeath : DeskItem, Interactable, Draggable, IHandTool
     {
         if (bIsPickedUp)
         {
-            if (PointerWorldPoint() is { } p)
-            {
-                var tip = ActiveOffsetMarker?.LocalPosition ?? Vector3.Zero;
-                Transform.Position = new Vector3(p.X - tip.X, p.Y - tip.Y, MarkerZOffset);
-            }
-
+            HoldAtPointer(ActiveOffsetMarker, MarkerZOffset);
             return;
         }
 
