@@ -1,4 +1,6 @@
 using GrimTidings.Game.Core;
+using GrimTidings.Game.Desk.Toys;
+using GrimTidings.Game.Feedback.Globe;
 using GrimTidings.Game.Feedback.PhoneNews;
 using GrimTidings.Game.Input;
 using GrimTidings.Game.State;
@@ -79,19 +81,13 @@ internal static class DeskDayLinks
     {
     }
 
-    public static void ShowPawPrints(bool show)
-    {
-    }
+    public static void ShowPawPrints(bool show) => PawPrints.instance?.TogglePawPrints(show);
 
-    public static void UpdateCalendar()
-    {
-    }
+    public static void UpdateCalendar() => Calendar.instance?.UpdateForDay();
 
     public static void RefreshMoneyDisplay() => HUDManager.instance?.UpdateMoney();
 
-    public static void MarkGlobeDirty()
-    {
-    }
+    public static void MarkGlobeDirty() => ChaosGlobe.instance?.MarkSituationDirty();
 
     public static void SetHudDayCounter(int dayIndex)
     {
