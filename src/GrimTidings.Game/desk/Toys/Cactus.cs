@@ -11,6 +11,9 @@ public sealed class Cactus : DeskToy
 
     public static Cactus? instance;
 
+    /// <summary>Set on creation: an object hidden from the start never wakes, and the day still reaches it.</summary>
+    public Cactus() => instance = this;
+
     public AudioClip? ClipMeow { get; set; }
 
     public AudioClip? ClipGuitar { get; set; }
@@ -28,11 +31,5 @@ public sealed class Cactus : DeskToy
         Clicks++;
         LastClip = r >= 190 && Clicks >= ClicksBeforeMeow ? ClipMeow : ClipGuitar;
         DeskSound.PlayOneShot(this, LastClip, 0.3f);
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        instance = this;
     }
 }

@@ -11,6 +11,9 @@ public sealed class Calendar : DeskToy
 
     public static Calendar? instance;
 
+    /// <summary>Set on creation: an object hidden from the start never wakes, and the day still reaches it.</summary>
+    public Calendar() => instance = this;
+
     /// <summary>One marker per day, in day order.</summary>
     public List<GameObject> DayMarkers { get; set; } = new();
 
@@ -46,11 +49,5 @@ public sealed class Calendar : DeskToy
         {
             UpdateForDay();
         }
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        instance = this;
     }
 }

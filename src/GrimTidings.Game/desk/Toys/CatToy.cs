@@ -11,6 +11,9 @@ public sealed class CatToy : DeskToy
 
     public static CatToy? instance;
 
+    /// <summary>Set on creation: an object hidden from the start never wakes, and the day still reaches it.</summary>
+    public CatToy() => instance = this;
+
     public List<AudioClip> SqueakList { get; set; } = new();
 
     public int Squeaks { get; private set; }
@@ -24,11 +27,5 @@ public sealed class CatToy : DeskToy
             Squeaks++;
             DeskSound.PlayOneShot(this, SqueakList[Engine.Random.Range(0, SqueakList.Count)]);
         }
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        instance = this;
     }
 }

@@ -12,6 +12,9 @@ public sealed class DecisionCoin : DeskToy
 
     public static DecisionCoin? instance;
 
+    /// <summary>Set on creation: an object hidden from the start never wakes, and the day still reaches it.</summary>
+    public DecisionCoin() => instance = this;
+
     /// <summary>The clickable face that flips (a child).</summary>
     public SalaryCoinFlip? Flip { get; set; }
 
@@ -25,11 +28,13 @@ public sealed class DecisionCoin : DeskToy
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
         if (Flip is not null)
         {
-            Flip.DrawSpins = random => random.Range(3, 9);
-            Flip.Flipped += CountFlip;
+            Flip.BeginFlip = random =>
+            {
+                CountFlip();
+                return random.Range(3, 9);
+            };
         }
     }
 

@@ -16,6 +16,9 @@ public sealed class DeskLamp : DeskToy
 
     public static DeskLamp? instance;
 
+    /// <summary>Set on creation: an object hidden from the start never wakes, and the day still reaches it.</summary>
+    public DeskLamp() => instance = this;
+
     private NarrativeObject? _sinBulb;
     private bool _sinBulbResolved;
 
@@ -63,7 +66,6 @@ public sealed class DeskLamp : DeskToy
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
         OriginPosition = System.Numerics.Vector3.Zero;
     }
 }

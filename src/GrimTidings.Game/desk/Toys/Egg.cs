@@ -18,6 +18,9 @@ public sealed class Egg : DeskToy
 
     public static Egg? instance;
 
+    /// <summary>Set on creation: an object hidden from the start never wakes, and the day still reaches it.</summary>
+    public Egg() => instance = this;
+
     private bool _fading;
 
     public AudioClip? ClipBreak { get; set; }
@@ -68,12 +71,6 @@ public sealed class Egg : DeskToy
     }
 
     public override string GetHoverText() => DeskText.Localize(Clicks < CrackClicks ? "General.HoverText.Egg1" : Clicks < BreakClicks ? "General.HoverText.Egg10" : "General.HoverText.Egg20");
-
-    protected override void Awake()
-    {
-        base.Awake();
-        instance = this;
-    }
 
     protected override void OnDisable()
     {

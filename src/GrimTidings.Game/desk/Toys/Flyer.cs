@@ -8,6 +8,9 @@ public sealed class Flyer : DeskToy
 {
     public static Flyer? instance;
 
+    /// <summary>Set on creation: an object hidden from the start never wakes, and the day still reaches it.</summary>
+    public Flyer() => instance = this;
+
     public SpriteRenderer? FlyerRenderer { get; set; }
 
     public Sprite? SpriteFlyerNorm { get; set; }
@@ -29,12 +32,6 @@ public sealed class Flyer : DeskToy
         ESupportedLanguageCode.zht => SpriteFlyerZHT,
         _ => SpriteFlyerNorm,
     };
-
-    protected override void Awake()
-    {
-        base.Awake();
-        instance = this;
-    }
 
     protected override void UpdateDeskItem()
     {

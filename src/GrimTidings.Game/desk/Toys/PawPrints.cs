@@ -11,6 +11,9 @@ public sealed class PawPrints : Engine.Core.Component, Interactable
 {
     public static PawPrints? instance;
 
+    /// <summary>Set on creation: an object hidden from the start never wakes, and the day still reaches it.</summary>
+    public PawPrints() => instance = this;
+
     public static readonly string[] HoverKeys =
     [
         "General.HoverText.PawPrints0", "General.HoverText.PawPrints1", "General.HoverText.PawPrints2", "General.HoverText.PawPrints3",
@@ -36,8 +39,6 @@ public sealed class PawPrints : Engine.Core.Component, Interactable
     public bool CanDrag() => false;
 
     public bool IsDragging() => false;
-
-    protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
     {

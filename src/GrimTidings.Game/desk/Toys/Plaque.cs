@@ -7,16 +7,13 @@ public sealed class Plaque : DeskToy
 
     public static Plaque? instance;
 
+    /// <summary>Set on creation: an object hidden from the start never wakes, and the day still reaches it.</summary>
+    public Plaque() => instance = this;
+
     public override bool IsShown() => DeskStory.IsTrue(OwnedVariable);
 
     protected override void Click()
     {
         // The plaque does nothing but be earned.
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        instance = this;
     }
 }

@@ -12,6 +12,9 @@ public sealed class Radio : DeskToy
 
     public static Radio? instance;
 
+    /// <summary>Set on creation: an object hidden from the start never wakes, and the day still reaches it.</summary>
+    public Radio() => instance = this;
+
     public AudioClip? ClipInteract { get; set; }
 
     /// <summary>Clicks since the last daily report ("clicks_radio").</summary>
@@ -38,11 +41,5 @@ public sealed class Radio : DeskToy
 
         AudioManager.instance?.UpdateDesktopMusic();
         DeskStory.MarkDirty();
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        instance = this;
     }
 }

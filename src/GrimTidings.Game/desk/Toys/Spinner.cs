@@ -21,6 +21,9 @@ public sealed class Spinner : DeskToy
 
     public static Spinner? instance;
 
+    /// <summary>Set on creation: an object hidden from the start never wakes, and the day still reaches it.</summary>
+    public Spinner() => instance = this;
+
     public float SpinSpeed { get; set; }
 
     public Transform? SpinnerBody { get; set; }
@@ -73,12 +76,6 @@ public sealed class Spinner : DeskToy
     {
         SpinSpeed = 0f;
         AudioManager.instance?.UpdateFidgetLoopVolume(0f);
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        instance = this;
     }
 
     protected override void UpdateDeskItem()

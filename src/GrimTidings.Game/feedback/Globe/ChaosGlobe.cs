@@ -28,6 +28,9 @@ public sealed partial class ChaosGlobe : DeskItem, Interactable, Draggable, Owna
 
     public static ChaosGlobe? instance;
 
+    /// <summary>Set on creation: an object hidden from the start never wakes, and the day still reaches it.</summary>
+    public ChaosGlobe() => instance = this;
+
     private readonly HashSet<EStat> _reportedShortLists = new();
 
     public Vector3 ScaleFocus { get; set; } = new(0.7f, 0.7f, 1f);
@@ -221,7 +224,6 @@ public sealed partial class ChaosGlobe : DeskItem, Interactable, Draggable, Owna
 
     protected override void Awake()
     {
-        instance = this;
         Transform.LocalScale = ScaleDesk;
         RotationDesktop = Transform.LocalRotation;
         PositionDesktop = Transform.Position;

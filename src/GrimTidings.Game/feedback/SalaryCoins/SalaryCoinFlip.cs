@@ -46,11 +46,11 @@ public sealed class SalaryCoinFlip : Component, Interactable
 
     public bool ShowsHeads => CoinRenderer?.Sprite == SpriteHeads;
 
-    /// <summary>How many half turns a flip makes; the salary coin's default draws 3…8 and rounds up to odd.</summary>
-    public Func<GameRandom, int> DrawSpins { get; set; } = OddSpins;
-
-    /// <summary>A click was accepted and the flip begins.</summary>
-    public event Action? Flipped;
+    /// <summary>
+    /// Runs as an accepted flip begins and gives its half turns: the salary coin's draws 3…8 and rounds up to odd;
+    /// the decision coin's takes 3…8 as drawn and counts the flip.
+    /// </summary>
+    public Func<GameRandom, int> BeginFlip { get; set; } = OddSpins;
 
     private DeskItem? Coin => GameObject.GetComponentInParent<DeskItem>();
 
@@ -76,8 +76,7 @@ public sealed class SalaryCoinFlip : Component, Interactable
             return;
         }
 
-        PendingSpins = DrawSpins(Engine.Random);
-        Flipped?.Invoke();
+        PendingSpins = BeginFlip(Engine.Random);
         Play(FlipClips);
         SpinStartY = CoinTransform.LocalPosition.Y;
         StartRoutine(SpinRoutine());

@@ -23,6 +23,9 @@ public sealed class Spiritometer : DeskItem, Interactable, Draggable, Ownable
 
     public static Spiritometer? instance;
 
+    /// <summary>Set on creation: an object hidden from the start never wakes, and the day still reaches it.</summary>
+    public Spiritometer() => instance = this;
+
     private Routine? _fade;
 
     public AudioClip? ClipBlow { get; set; }
@@ -84,7 +87,6 @@ public sealed class Spiritometer : DeskItem, Interactable, Draggable, Ownable
 
     protected override void Awake()
     {
-        instance = this;
         ResetMeter();
         base.Awake();
     }
