@@ -27,6 +27,7 @@ public sealed class Spiritometer : DeskItem, Interactable, Draggable, Ownable
     public Spiritometer() => instance = this;
 
     private Routine? _fade;
+    private List<SpriteRenderer> _lit = new();
 
     public AudioClip? ClipBlow { get; set; }
 
@@ -98,6 +99,10 @@ public sealed class Spiritometer : DeskItem, Interactable, Draggable, Ownable
         {
             StopRoutine(_fade);
             bIsFadingIn = false;
+            foreach (var indicator in _lit)
+            {
+                indicator.Color = Engine.Core.Color.White;
+            }
         }
     }
 
@@ -133,7 +138,7 @@ public sealed class Spiritometer : DeskItem, Interactable, Draggable, Ownable
         bIsFadingIn = true;
         ResetMeter();
         var drink = CurrentDrink.Find(GameManager.instance?.Context?.Narrative, SaveManager.instance?.GetCurrentPlayerState()?.GetCurrentDrink());
-        var lit = drink is null ? new List<SpriteRenderer>() : LitBy(drink);
+        var lit = _lit = drink is null ? new List<SpriteRenderer>() : LitBy(drink);
         var elapsed = drink is null ? duration : 0f;
         while (elapsed < duration)
         {
