@@ -101,7 +101,7 @@ public sealed class Spiritometer : DeskItem, Interactable, Draggable, Ownable
             bIsFadingIn = false;
             foreach (var indicator in _lit)
             {
-                indicator.Color = Engine.Core.Color.White;
+                indicator.Color = GrimTidings.Engine.Core.Color.White;
             }
         }
     }
