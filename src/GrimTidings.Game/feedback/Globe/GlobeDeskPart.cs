@@ -94,11 +94,11 @@ public sealed class GlobeDeskPart : IDeskFloorPart
         {
             p.PlayOnAwake = false;
             p.Looping = true;
-            p.MaxParticles = 40;
-            p.EmissionRate = 6f;
+            p.MaxParticles = 24;
+            p.EmissionRate = 5f;
             p.StartLifetime = 3f;
             p.StartSpeed = 0.3f;
-            p.StartSize = 0.35f;
+            p.StartSize = 0.2f;
             p.ShapeRadius = radius;
             p.EndColor = new Color(1f, 1f, 1f, 0f);
         });

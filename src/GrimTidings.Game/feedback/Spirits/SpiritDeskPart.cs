@@ -16,6 +16,7 @@ public sealed class SpiritDeskPart : IDeskFloorPart
 {
     public const float SpiritScale = 0.6f;
     public const int Order0 = 8;
+    public const int SpiritOrder = 100;
 
     public int Order => 80;
 
@@ -79,8 +80,9 @@ public sealed class SpiritDeskPart : IDeskFloorPart
         var renderer = go.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = normal;
-            r.SortingLayerName = DeskSortingLayers.DeskItems;
-            r.SortingOrder = Order0 + 2;
+            // Spirits float over the sheets (below a lifted one).
+            r.SortingLayerName = DeskSortingLayers.Paperwork;
+            r.SortingOrder = SpiritOrder;
         });
         go.AddComponent<CircleCollider2D>(c => c.Radius = 0.9f);
         var spirit = go.AddComponent<Spirit>(s =>
