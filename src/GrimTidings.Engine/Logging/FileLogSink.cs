@@ -23,15 +23,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <exception cref="IOException">The folder or the file can't be made or written.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
     public FileLogSink(string folder, TimeProvider? clock = null, TextWriter? problems = null)
+        : this(Open(folder, out var path), path, clock, problems)
     {
-        Directory.CreateDirectory(folder);
-        FilePath = Path.Combine(folder, FileName);
-        if (File.Exists(FilePath))
-        {
-            File.Move(FilePath, Path.Combine(folder, PreviousFileName), overwrite: true);
-        }
+    }
 
-        _writer = new StreamWriter(new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
+    /// <summary>A log onto an open stream (the file at <paramref name="path"/>); the sink owns the stream.</summary>
+    public FileLogSink(Stream stream, string path, TimeProvider? clock = null, TextWriter? problems = null)
+    {
+        FilePath = path;
+        _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
         _clock = clock ?? TimeProvider.System;
         _problems = problems ?? Console.Error;
     }
@@ -99,6 +99,18 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 }
             }
         }
+    }
+
+    private static FileStream Open(string folder, out string path)
+    {
+        Directory.CreateDirectory(folder);
+        path = Path.Combine(folder, FileName);
+        if (File.Exists(path))
+        {
+            File.Move(path, Path.Combine(folder, PreviousFileName), overwrite: true);
+        }
+
+        return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
     }
 
     private void Fail(Exception e)
