@@ -10,16 +10,19 @@ namespace GrimTidings.Game.Tests;
 /// <summary>The game booted on the shipped content up to its title menu, with helpers to press its widgets.</summary>
 internal sealed class TitleTestGame : IDisposable
 {
-    public TitleTestGame(Action<Engine.Video.VideoSystem>? video = null)
+    public TitleTestGame(Action<Engine.Video.VideoSystem>? video = null, IContentFileSystem? content = null, Action<State.IDataFolder>? prepareData = null)
     {
-        var content = new DirectoryContentFileSystem(GameInstaller.FindContentFolder() ?? throw new InvalidOperationException("No content folder."));
-        Game = new StartupTestGame(content, boot: false);
+        content ??= ShippedContent();
+        Game = new StartupTestGame(content, boot: false, prepareData: prepareData);
         video?.Invoke(Game.Driver.Engine.Video);
         Game.Driver.Engine.Scenes.LoadSceneNow(SceneNames.World);
         Assert.True(Driver.StepUntil(() => Menu?.IsShown == true, 240), "The title menu never showed.");
     }
 
     public StartupTestGame Game { get; }
+
+    public static DirectoryContentFileSystem ShippedContent() =>
+        new(GameInstaller.FindContentFolder() ?? throw new InvalidOperationException("No content folder."));
 
     public Engine.Headless.HeadlessDriver Driver => Game.Driver;
 

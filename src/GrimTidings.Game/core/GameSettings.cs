@@ -38,7 +38,7 @@ public sealed class GameSettings
             var bytes = folder.ReadAllBytes(FileName, 64 * 1024);
             return JsonSerializer.Deserialize<GameSettings>(bytes, new JsonSerializerOptions { PropertyNameCaseInsensitive = true }) ?? new GameSettings();
         }
-        catch (Exception ex) when (ex is JsonException or IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception ex) when (UnusableFile.Is(ex))
         {
             // The message may quote the file, which holds secrets: report only what kind of failure it was.
             log.Warning($"{FileName} could not be read ({ex.GetType().Name}); using the default settings.");
