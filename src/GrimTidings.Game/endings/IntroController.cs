@@ -75,6 +75,7 @@ public sealed partial class IntroController : Component
         RefreshContinueButton();
         PlayFilm(IntroClipName, loop: false);
         LayoutButtons();
+        HandleStreamerMode();
     }
 
     /// <summary>Shows the continue button with the saved day, or hides it when no game was started.</summary>

@@ -15,10 +15,12 @@ public sealed class VoteCounterDeskTests
     {
         Skip.If(IrcServer.Program is null, "ngircd is not installed (apt-get install ngircd)");
         using var server = new IrcServer();
-        using var game = new TitleTestGame(settings: new GameSettings { ChatServer = "127.0.0.1", ChatPort = server.Port, ChatTls = false, ChatNick = "reaper" });
+        using var game = new TitleTestGame(settings: new GameSettings { ChatServer = "127.0.0.1", ChatPort = server.Port, ChatTls = false, ChatNick = "grimreaperdesk" });
         game.ReachTheDesk();
         var counter = VoteCounter.instance!;
         Assert.False(counter.IsShown);
+
+        // The nick is longer than this server allows: the client takes a short one and joins anyway.
 
         var options = SaveManager.instance!.CurrentOptions;
         options.SetStreamTexts(channel: "Desk");

@@ -187,13 +187,10 @@ public sealed class VoteCounter : DeskItem, Interactable, Draggable
         instance = this;
     }
 
+    /// <summary>Shown by streamer mode from the first frame, however the desk was reached (a ride or a continue).</summary>
     protected override void Start()
     {
-        if (IsShown)
-        {
-            ShowBook(open: false);
-        }
-
+        SetShown(Options?.StreamerMode == true);
         ShowPercentages();
     }
 

@@ -9,13 +9,15 @@ namespace GrimTidings.Game.Desk;
 
 /// <summary>
 /// Lays the vote counter on the desk: the ledger (shut, or open with the two commands and their shares on its
-/// pages, the timer above and the verdict below) beside the brass scales, whose beam tilts with the pans hanging
+/// pages, the timer and the verdict under them) beside the brass scales, whose beam tilts with the pans hanging
 /// from its ends. Hidden until streamer mode shows it. Positions are in the pictures' units (100 px each).
 /// </summary>
 public sealed class VoteCounterDeskPart : IDeskFloorPart
 {
-    public const float Scale = 0.6f;
-    public static readonly Vector3 Place = new(1.6f, 3.55f, -1.3f);
+    public const float Scale = 0.5f;
+
+    /// <summary>Top right of the blotter, between the elevator button and the fax.</summary>
+    public static readonly Vector3 Place = new(2.6f, 3.55f, -1.3f);
 
     private static readonly Vector3 Book = new(-1.3f, 0f, 0f);
     private static readonly Vector3 Stand = new(2.75f, -0.1f, 0f);
@@ -23,7 +25,7 @@ public sealed class VoteCounterDeskPart : IDeskFloorPart
     private static readonly Color InkColor = new(0.169f, 0.118f, 0.102f);
     private static readonly Color DieColor = new(0.63f, 0.15f, 0.15f);
     private static readonly Color LiveColor = new(0.24f, 0.42f, 0.2f);
-    private static readonly Color PaperColor = new(0.937f, 0.890f, 0.784f);
+    private const float PageWidth = 1.9f;
 
     public int Order => 90;
 
@@ -42,13 +44,14 @@ public sealed class VoteCounterDeskPart : IDeskFloorPart
 
         var closed = Sprite(go, "BookClosed", "art/toys/vote_book_closed", Book, 0);
         var open = Sprite(go, "BookOpen", "art/toys/vote_book_open", Book, 0);
-        var dieCommand = Text(open, "TextDieCommand", new Vector3(-1.15f, 0.55f, -0.01f), 0.42f, DieColor);
-        var liveCommand = Text(open, "TextLiveCommand", new Vector3(1.15f, 0.55f, -0.01f), 0.42f, LiveColor);
-        var diePercent = Text(open, "TextDiePercent", new Vector3(-1.15f, -0.45f, -0.01f), 0.62f, DieColor);
-        var livePercent = Text(open, "TextLivePercent", new Vector3(1.15f, -0.45f, -0.01f), 0.62f, LiveColor);
-        var timer = Text(open, "TextTimer", new Vector3(0.55f, 1.95f, -0.01f), 0.42f, PaperColor);
-        var timerLabel = Text(open, "TextTimerLabel", new Vector3(-0.95f, 1.95f, -0.01f), 0.34f, PaperColor);
-        var result = Text(open, "TextResult", new Vector3(0f, -1.95f, -0.01f), 0.4f, PaperColor);
+        var dieCommand = Text(open, "TextDieCommand", new Vector3(-1.15f, 0.85f, -0.01f), 0.42f, DieColor);
+        var liveCommand = Text(open, "TextLiveCommand", new Vector3(1.15f, 0.85f, -0.01f), 0.42f, LiveColor);
+        var diePercent = Text(open, "TextDiePercent", new Vector3(-1.15f, 0.2f, -0.01f), 0.6f, DieColor);
+        var livePercent = Text(open, "TextLivePercent", new Vector3(1.15f, 0.2f, -0.01f), 0.6f, LiveColor);
+        var timerLabel = Text(open, "TextTimerLabel", new Vector3(-1.15f, -0.45f, -0.01f), 0.28f, InkColor);
+        var timer = Text(open, "TextTimer", new Vector3(-1.15f, -0.85f, -0.01f), 0.36f, InkColor);
+        var result = Text(open, "TextResult", new Vector3(1.15f, -0.7f, -0.01f), 0.28f, InkColor);
+        result.Width = PageWidth;
         timer.FontFamily = "CourierPrime";
 
         Sprite(go, "ScaleStand", "art/toys/vote_scale_stand", Stand, 0);

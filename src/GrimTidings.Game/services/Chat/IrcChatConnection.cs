@@ -192,8 +192,11 @@ public sealed class IrcChatConnection : IDisposable
                         IsJoined = true;
                         Note(LogLevel.Plain, "Chat: joined " + _endpoint.Channel + ".");
                         break;
-                    case "433":
-                        nick += "_";
+                    case "432" or "433":
+                        // Taken, or too long for this server (many allow only nine characters): a short random one.
+                        var refused = nick;
+                        nick = "rdr" + System.Security.Cryptography.RandomNumberGenerator.GetInt32(100000, 1000000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                        Note(LogLevel.Plain, $"Chat: the server refused the nick {refused}; joining as {nick}.");
                         await SendAsync(stream, "NICK " + nick, stop).ConfigureAwait(false);
                         break;
                     case "464" or "465":

@@ -122,5 +122,5 @@ public sealed class TwitchClient : Component
     }
 
     private static string ChatNick(GameSettings settings) =>
-        settings.ChatNick.Trim() is { Length: > 0 } nick ? nick : "reaper" + System.Security.Cryptography.RandomNumberGenerator.GetInt32(10000, 100000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        settings.ChatNick.Trim() is { Length: > 0 } nick ? nick : "reaper" + System.Security.Cryptography.RandomNumberGenerator.GetInt32(100, 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
