@@ -76,6 +76,7 @@ public sealed partial class IntroController : Component
         ShowStartupNotices(w);
         PlayFilm(IntroClipName, loop: false);
         LayoutButtons();
+        HandleStreamerMode();
     }
 
     private static bool ContentDamaged => GameManager.instance?.Context?.Notices.ContentDamaged == true;
@@ -221,9 +222,9 @@ public sealed partial class IntroController : Component
     /// <summary>Streamer mode on: the chat connection is started (its client is a hook for now).</summary>
     public void HandleStreamerMode()
     {
-        if (SaveManager.instance?.CurrentOptions.StreamerMode == true)
+        if (SaveManager.instance?.CurrentOptions.StreamerMode == true && Services.Chat.TwitchClient.instance is { IsConnected: false } chat)
         {
-            Engine.Log.Info("Streamer mode on: connecting the chat.");
+            chat.ConnectToStream();
         }
     }
 
