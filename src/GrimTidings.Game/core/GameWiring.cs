@@ -48,6 +48,8 @@ public static class GameWiring
             dialogue.Audio = new DialogueAudio(dialogue);
         }
 
+        Rooms.RoomsWiring.Connect();
+
         if (GrimDesk.instance is { } desk)
         {
             foreach (var drawer in new[] { desk.DrawerLeft, desk.DrawerRight })

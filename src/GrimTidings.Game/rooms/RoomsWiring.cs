@@ -1,0 +1,59 @@
+using GrimTidings.Game.Core;
+using GrimTidings.Game.Dialogue;
+using GrimTidings.Game.Dialogue.Links;
+using GrimTidings.Game.Services;
+using GrimTidings.Game.State;
+
+namespace GrimTidings.Game.Rooms;
+
+/// <summary>Connects the mirror, the bar and the bed to the floors and the conversations once every manager is up.</summary>
+public static class RoomsWiring
+{
+    public static void Connect()
+    {
+        if (ElevatorManager.instance is { } elevators)
+        {
+            var links = elevators.Links;
+            links.ToggleMirror = OpenDressingRoom;
+            links.DressingRoomLeft = () => AnalyticsManager.instance?.OnClothingConfirmed();
+            links.IsMirrorDialoguePending = IsMirrorDialoguePending;
+            links.UnhoverBarElevatorButton = () => Bar.instance?.UnhoverBarElevatorButton();
+        }
+
+        if (DialogueManager.instance is { } dialogue)
+        {
+            dialogue.Bar = new BarLink();
+        }
+    }
+
+    private static void OpenDressingRoom(bool visible)
+    {
+        Mirror.instance?.ToggleMirror(visible);
+        Bed.instance?.NotifyBedDayDone(SaveManager.instance?.GetCurrentPlayerState()?.IsDayDone() == true);
+    }
+
+    private static bool IsMirrorDialoguePending()
+    {
+        if (Mirror.instance is not { } mirror)
+        {
+            return false;
+        }
+
+        mirror.CheckDialoguePendingStatus();
+        return mirror.IsDialoguePending();
+    }
+
+    /// <summary>What conversations ask of the bar, answered by the bar floor.</summary>
+    private sealed class BarLink : IDialogueBar
+    {
+        public void ResetQuiz() => Bar.instance?.ResetQuiz();
+
+        public void InitBar() => Bar.instance?.InitBar();
+
+        public int PullQuizRNG() => Bar.instance?.PullQuizRNG() ?? 0;
+
+        public void PlaySlosh() => Bar.instance?.PlaySlosh();
+
+        public void SwitchMusicToBarTheme() => Bar.instance?.SwitchMusicToBarTheme();
+    }
+}
