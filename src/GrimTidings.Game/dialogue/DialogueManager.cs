@@ -88,6 +88,11 @@ public sealed partial class DialogueManager : ManagerBase
         Drinks.Clear();
         Drinks.AddRange(Narrative.Database.GetByTemplate(DrinkTemplate));
         Screen ??= DialogueScreenBuilder.Build(GameObject);
+
+        // A conversation owns the pointer: a click on an answer must not reach the room behind the screen.
+        var blockers = Input.InputLinks.Of(Engine);
+        blockers.RegisterBlocker(Input.EInputBlocker.DialogueActive, IsDialogueActive);
+        blockers.RegisterBlocker(Input.EInputBlocker.DialogueScreen, () => Screen is { IsShown: true });
     }
 
     public bool IsDialogueActive() => CurrentDialogue is not null;

@@ -59,6 +59,9 @@ public sealed partial class SpeechBubbleManager : ManagerBase
         }
 
         HideAllBubbles();
+
+        // While bubbles talk, a click on an answer must not also reach the room behind it.
+        Input.InputLinks.Of(Engine).RegisterBlocker(Input.EInputBlocker.SpeechBubble, IsBubbleSpeechActive);
     }
 
     public bool IsBubbleSpeechActive() => bIsBubbleSpeechActive;
