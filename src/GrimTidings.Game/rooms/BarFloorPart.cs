@@ -14,8 +14,8 @@ using GameScene = GrimTidings.Game.Core.Floors.GameScene;
 public sealed class BarFloorPart : IFloorPart
 {
     /// <summary>Where a patron's stool stands: the first of the evening on the left, the second on the right.</summary>
-    public static readonly Vector3 LeftSeat = new(-6.1f, -0.9f, 2f);
-    public static readonly Vector3 RightSeat = new(6.1f, -0.9f, 2f);
+    public static readonly Vector3 LeftSeat = new(-6.1f, -0.7f, 4f);
+    public static readonly Vector3 RightSeat = new(6.1f, -0.7f, 4f);
 
     private static readonly (EBarPatron Who, string Art, string Dialogue, bool Left, string Theme)[] Patrons =
     [
@@ -39,7 +39,8 @@ public sealed class BarFloorPart : IFloorPart
         var people = new Dictionary<EBarPatron, BarPatron>();
         foreach (var (who, art, dialogue, left, theme) in Patrons)
         {
-            var renderer = Sprite(engine, "Patron" + who, root, "art/bar/patron_" + art + "_idle", left ? LeftSeat : RightSeat, BuildingLayer, 3);
+            // Behind the counter with Ottoline: the stools hide under it and the patrons lean on its top.
+            var renderer = Sprite(engine, "Patron" + who, root, "art/bar/patron_" + art + "_idle", left ? LeftSeat : RightSeat, BuildingLayer, 1);
             renderer.GameObject.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(3.6f, 8f));
             people[who] = renderer.GameObject.AddComponent<BarPatron>(p =>
             {
