@@ -9,6 +9,10 @@ namespace GrimTidings.Game.Rooms;
 /// <summary>Connects the mirror, the bar and the bed to the floors and the conversations once every manager is up.</summary>
 public static class RoomsWiring
 {
+    private const string AccessoryVariationTemplate = "template_item_variation";
+    private const int HeadAccessory = 1;
+    private const int BodyAccessory = 2;
+
     public static void Connect()
     {
         if (ElevatorManager.instance is { } elevators)
@@ -24,6 +28,40 @@ public static class RoomsWiring
         {
             dialogue.Bar = new BarLink();
         }
+
+        if (HUDManager.instance?.DebugPanel is { } panel)
+        {
+            panel.Commands.AddAllAccessories = AddAllAccessories;
+        }
+    }
+
+    /// <summary>The developer's wardrobe: every head and body variation the content holds becomes owned.</summary>
+    public static void AddAllAccessories()
+    {
+        if (SaveManager.instance?.GetCurrentCarryoverPlayerState() is not { } carry || GameManager.instance?.Context?.Narrative is not { } narrative)
+        {
+            return;
+        }
+
+        foreach (var variation in narrative.Database.GetByTemplate(AccessoryVariationTemplate))
+        {
+            if (!variation.TryGetFeature("item_accessory_variation", out var feature))
+            {
+                continue;
+            }
+
+            switch (feature.GetEnum("item_accessory_type"))
+            {
+                case HeadAccessory:
+                    carry.AddOwnedHeadID(variation.Id);
+                    break;
+                case BodyAccessory:
+                    carry.AddOwnedBodyID(variation.Id);
+                    break;
+            }
+        }
+
+        Mirror.instance?.RefreshMirror();
     }
 
     private static void OpenDressingRoom(bool visible)
