@@ -107,3 +107,32 @@ public sealed class RoomsWorldTests
         Assert.False(game.Story.GetBool(CarryoverPlayerState.VisageChangedVariable));
     }
 }
+
+[Collection("GameWorld")]
+public sealed class ElevatorFigureTests
+{
+    [Fact]
+    public void Every_listed_coworker_stands_in_its_layout_and_paces_only_inside_its_window()
+    {
+        using var game = new FloorTestGame();
+        var table = Scenes.Floors.ElevatorFigures.Read(game.Engine);
+        var walkers = game.Engine.Objects.FindComponents<Fx.ChibiController>(includeInactive: true).ToList();
+
+        Assert.NotEmpty(table);
+        Assert.Equal(table.Count, walkers.Count);
+        Assert.All(walkers, w => Assert.StartsWith("Layout_", w.Transform.Parent!.GameObject.Name, StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Game.LogLines.Messages(Engine.Logging.LogLevel.Warning), m => m.Contains("layout_figures", StringComparison.Ordinal));
+
+        // A walker never leaves the steps its window allows, however long it paces.
+        var shown = walkers.Where(w => w.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(shown);
+        var start = shown.ToDictionary(w => w, w => w.Transform.LocalPosition.X);
+        for (var second = 0; second < 40; second++)
+        {
+            game.Driver.StepSeconds(1f);
+            Assert.All(shown, w => Assert.InRange(w.CurrentStepDelta, -w.AllowedStepsLeft, w.AllowedStepsRight));
+        }
+
+        Assert.Contains(shown, w => MathF.Abs(w.Transform.LocalPosition.X - start[w]) > 0.01f || w.CurrentStepDelta != 0);
+    }
+}
