@@ -65,9 +65,11 @@ public sealed class RoomsFlowTests
                 play.Ride(EScene.DressingRoom);
                 play.SitOutBubbles();
                 Assert.Equal(Bed.DoneColor, Bed.instance.Renderer!.Color);
+                game.Player.SetHasVisitedShopkeeperToday(true);
                 game.Driver.Click(Bed.instance.GameObject);
                 game.Driver.StepFrames(2);
                 Assert.Equal(7, DayNumber(game));
+                Assert.False(game.Player.bShopkeeperVisited);
                 Assert.False(game.Player.IsDayDone());
 
                 // Sunday: both patrons sit, and the quiz asks three questions.
@@ -126,6 +128,10 @@ public sealed class RoomsFlowTests
         Assert.Equal(changed, before != (mirror.TextHead.Text, mirror.TextBody.Text));
         play.CallElevator();
         Assert.Equal(changed, game.Story.GetBool(CarryoverPlayerState.VisageChangedVariable));
+
+        // Leaving reports the outfit confirmed, whether or not it changed.
+        var clothing = Assert.Single(game.Game.Analytics.Events, e => e.Name == "clothingRel");
+        Assert.Equal(mirror.TextHead.Text, clothing.Fields.Single(f => f.Key == "head").Value);
     }
 
     [Fact]

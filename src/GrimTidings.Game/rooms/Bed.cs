@@ -41,6 +41,9 @@ public sealed class Bed : Component, Interactable
 
         player.IncrementDayIndex();
         DesktopManager.instance?.StartDay(false);
+
+        // A new day greets anew in the shop, however the day was ended.
+        player.SetHasVisitedShopkeeperToday(false);
         if (Elevator.instance is { } elevator)
         {
             elevator.GetElevatorButtonBySceneType(EScene.Desktop)?.ToggleEnable(true);
