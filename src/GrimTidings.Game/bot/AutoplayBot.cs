@@ -37,6 +37,7 @@ public sealed class AutoplayBot : Component
     private bool _dayFinished;
     private Random _choices = new();
     private int _daysWanted;
+    private AutoplayRoomsStep? _rooms;
 
     public AutoplaySettings Settings { get; set; } = new();
 
@@ -67,6 +68,11 @@ public sealed class AutoplayBot : Component
         _daysWanted = Settings.Days;
         _shots = new AutoplayShots(Engine, Settings.ShotsFolder);
         _shots.WarnIfUnavailable();
+        if (Settings.Rooms)
+        {
+            _rooms = new AutoplayRoomsStep(Engine, _pointer, _shots, Talk, RideTo, (condition, what) => WaitFor(condition, what, frames: 1800), Fail);
+        }
+
         StartRoutine(PlayRoutine());
     }
 
@@ -158,6 +164,15 @@ public sealed class AutoplayBot : Component
             yield return _shots.Take(DayNumber(), "elevator");
         }
 
+        if (_rooms is not null)
+        {
+            var bar = _rooms.VisitTheBar();
+            while (Errors == 0 && bar.MoveNext())
+            {
+                yield return bar.Current;
+            }
+        }
+
         var ride = RideTo(EScene.Office);
         while (ride.MoveNext())
         {
@@ -187,6 +202,22 @@ public sealed class AutoplayBot : Component
             DaysPlayed++;
             _daysWanted = DaysPlayed;
             Engine.Log.Info("autoplay: day " + (dayIndex + 1).ToString(CultureInfo.InvariantCulture) + " ended; the end comic begins");
+            yield break;
+        }
+
+        if (_rooms is { CanSleep: true })
+        {
+            var sleep = _rooms.DressAndSleep();
+            while (Errors == 0 && sleep.MoveNext())
+            {
+                yield return sleep.Current;
+            }
+
+            if (Errors == 0)
+            {
+                DaysPlayed++;
+            }
+
             yield break;
         }
 
@@ -223,7 +254,13 @@ public sealed class AutoplayBot : Component
     }
 
     /// <summary>Reads a conversation to its end: continue where it asks, otherwise an answer not given before.</summary>
-    private IEnumerator Talk(string what)
+    private IEnumerator Talk(string what) => Talk(what, null, null);
+
+    /// <summary>
+    /// As <see cref="Talk(string)"/>, with <paramref name="prefer"/> choosing answers first (null: the usual pick) and
+    /// <paramref name="pictureAt"/> naming the moment to picture at an answer (null: the first answers only).
+    /// </summary>
+    private IEnumerator Talk(string what, Func<List<DialogueChoiceButton>, DialogueChoiceButton?>? prefer, Func<string?>? pictureAt)
     {
         yield return WaitFor(() => DialogueManager.instance?.IsDialogueActive() == true, what + " to start");
         var given = new Dictionary<ulong, int>();
@@ -240,13 +277,14 @@ public sealed class AutoplayBot : Component
             var answers = screen.ButtonChoiceList.Where(b => b.GameObject.ActiveInHierarchy && b.Button.Interactable).ToList();
             if (answers.Count > 0)
             {
-                if (!answersPictured && _shots is { Enabled: true } shots)
+                var moment = pictureAt is null ? (answersPictured ? null : what == "the intro" ? "intro-answers" : "answers") : pictureAt();
+                if (moment is not null && !answersPictured && _shots is { Enabled: true } shots)
                 {
                     answersPictured = true;
-                    yield return shots.Take(DayNumber(), what == "the intro" ? "intro-answers" : "answers");
+                    yield return shots.Take(DayNumber(), moment);
                 }
 
-                yield return _pointer!.Click(PickAnswer(answers, given).Button);
+                yield return _pointer!.Click((prefer?.Invoke(answers) ?? PickAnswer(answers, given)).Button);
                 continue;
             }
 

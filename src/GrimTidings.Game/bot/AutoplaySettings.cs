@@ -9,6 +9,9 @@ public sealed class AutoplaySettings
 
     public int Seed { get; init; }
 
+    /// <summary>Also visit the bar on weekends and, once owned, the mirror and the bed (<c>--rooms</c>).</summary>
+    public bool Rooms { get; init; }
+
     /// <summary>Where the bot saves screenshots of each day's key moments, or null for none (drawn windows only).</summary>
     public string? ShotsFolder { get; init; }
 

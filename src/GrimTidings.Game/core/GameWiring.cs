@@ -51,6 +51,7 @@ public static class GameWiring
         }
 
         Desk.Toys.ToysWiring.Connect(engine);
+        Rooms.RoomsWiring.Connect();
 
         if (GrimDesk.instance is { } desk)
         {

@@ -76,5 +76,7 @@ public sealed class GameWorldLinks(GameEngine engine) : IWorldLinks
 
     public void StartDayRestored() => DesktopManager.instance?.StartDay(true);
 
+    public void ShowMirrorNotification(bool show) => Rooms.MirrorNotification.instance?.ToggleVisible(show);
+
     public void PrepareBarForRestore() => DesktopManager.instance?.HandleBar();
 }

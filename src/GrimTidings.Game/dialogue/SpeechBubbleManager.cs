@@ -42,7 +42,7 @@ public sealed partial class SpeechBubbleManager : ManagerBase
     public List<SpeechBubble> SpawnedBubbles { get; } = new();
 
     /// <summary>Mortimer's figure and the shop's sign; the shop links itself here.</summary>
-    public IShopkeeperFigure Shop { get => _shop ?? (_unlinked ??= new UnlinkedDialogueWorld(Engine.Log)); set => _shop = value; }
+    public IShopkeeperFigure Shop { get => _shop ?? (_unlinked ??= new UnlinkedDialogueWorld()); set => _shop = value; }
 
     private IShopkeeperFigure? _shop;
     private UnlinkedDialogueWorld? _unlinked;
@@ -59,6 +59,9 @@ public sealed partial class SpeechBubbleManager : ManagerBase
         }
 
         HideAllBubbles();
+
+        // While bubbles talk, a click on an answer must not also reach the room behind it.
+        Input.InputLinks.Of(Engine).RegisterBlocker(Input.EInputBlocker.SpeechBubble, IsBubbleSpeechActive);
     }
 
     public bool IsBubbleSpeechActive() => bIsBubbleSpeechActive;

@@ -77,9 +77,7 @@ internal static class DeskDayLinks
 
     // HUD, shop, bar and the rest of the desk.
 
-    public static void InitBar()
-    {
-    }
+    public static void InitBar() => Rooms.Bar.instance?.InitBar();
 
     public static void ShowPawPrints(bool show) => PawPrints.instance?.TogglePawPrints(show);
 
