@@ -51,5 +51,21 @@ internal sealed class TitleTestGame : IDisposable
         Assert.True(Driver.StepUntil(() => Core.ElevatorManager.instance?.bIsChangingScene != true, 120));
     }
 
+    /// <summary>Skips the intro comic into the office of the "Game" scene.</summary>
+    public void EnterOffice()
+    {
+        Press(Driver.Get("SkipIntro"));
+        Press(Engine.Objects.FindComponent<ComicEndConfirm>()!.ButtonYes!);
+        Assert.True(StepUntilScene(SceneNames.Game), "The office never opened.");
+        Assert.True(Driver.StepUntil(() => Core.ElevatorManager.instance?.bIsChangingScene == false, 240), "The office never faded in.");
+    }
+
+    /// <summary>Shows a floor at once (no ride) and waits for its fade.</summary>
+    public void GoToFloor(Core.Enums.EScene floor)
+    {
+        Core.ElevatorManager.instance!.SwitchToFloorWithoutRide(floor);
+        Assert.True(Driver.StepUntil(() => Core.ElevatorManager.instance?.bIsChangingScene == false, 240), floor + " never faded in.");
+    }
+
     public void Dispose() => Game.Dispose();
 }

@@ -16,6 +16,7 @@ public static class BuiltOwnersWiring
     public static void Connect(GameEngine engine)
     {
         ADManager.GetOrCreate(engine);
+        BlockerWiring.Connect(engine);
 
         if (AudioManager.instance is { } audio)
         {
