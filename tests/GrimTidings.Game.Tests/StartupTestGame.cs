@@ -17,7 +17,8 @@ internal sealed class StartupTestGame : IDisposable
         IContentFileSystem? content = null,
         CultureInfo? culture = null,
         bool boot = true,
-        Action<IDataFolder>? prepareData = null)
+        Action<IDataFolder>? prepareData = null,
+        GameConfiguration? configuration = null)
     {
         StartupSingletons.Reset();
         DataPath = Path.Combine(Path.GetTempPath(), "gt-spine-" + Guid.NewGuid().ToString("N"));
@@ -35,6 +36,7 @@ internal sealed class StartupTestGame : IDisposable
             Settings = new GameSettings(),
             UserInterfaceCulture = culture ?? CultureInfo.GetCultureInfo("en-US"),
             LoadWorld = boot,
+            Configuration = configuration ?? new GameConfiguration(),
         });
         if (boot)
         {

@@ -10,10 +10,10 @@ namespace GrimTidings.Game.Tests;
 /// <summary>The game booted on the shipped content up to its title menu, with helpers to press its widgets.</summary>
 internal sealed class TitleTestGame : IDisposable
 {
-    public TitleTestGame(Action<Engine.Video.VideoSystem>? video = null)
+    public TitleTestGame(Action<Engine.Video.VideoSystem>? video = null, Core.GameConfiguration? configuration = null)
     {
         var content = new DirectoryContentFileSystem(GameInstaller.FindContentFolder() ?? throw new InvalidOperationException("No content folder."));
-        Game = new StartupTestGame(content, boot: false);
+        Game = new StartupTestGame(content, boot: false, configuration: configuration);
         video?.Invoke(Game.Driver.Engine.Video);
         Game.Driver.Engine.Scenes.LoadSceneNow(SceneNames.World);
         Assert.True(Driver.StepUntil(() => Menu?.IsShown == true, 240), "The title menu never showed.");
