@@ -108,7 +108,7 @@ public sealed class PaperworkMark : Component, Interactable
         if (die)
         {
             PaperworkLinks.NotifyDeath();
-            PaperworkLinks.PlayMarkSound(death: true);
+            PaperworkLinks.PlayMarkSound(this, death: true);
             if (PaperworkLinks.IsFates(profile))
             {
                 PaperworkLinks.PlayKilledFate();
@@ -119,7 +119,7 @@ public sealed class PaperworkMark : Component, Interactable
         else
         {
             PaperworkLinks.NotifySpare();
-            PaperworkLinks.PlayMarkSound(death: false);
+            PaperworkLinks.PlayMarkSound(this, death: false);
             PaperworkLinks.Carryover?.AddSparedProfile(profile.Id);
         }
 

@@ -2,7 +2,7 @@ using GrimTidings.Game.Core;
 
 namespace GrimTidings.Game.Services;
 
-// Chat voting is built separately; this holds the singleton the start-up creates. The encrypted token (BAT)
+// Chat voting is not built yet (its links wait in the link test's list); this holds the singleton the start-up creates. The encrypted token (BAT)
 // and its pass phrase are settings, read through GetBAT and the game manager's Oof, and never logged.
 public sealed class TwitchManager : ManagerBase
 {

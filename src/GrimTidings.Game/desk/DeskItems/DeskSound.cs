@@ -20,6 +20,12 @@ public static class DeskSound
 
         if (AudioManager.instance is { IsDestroyed: false } audio)
         {
+            // Developer mode names every desk sound, so a day's sounds can be checked from the log.
+            if (Core.GameManager.instance?.bDebugMode == true)
+            {
+                owner.Engine.Log.Info("Desk sound: " + clip.Name);
+            }
+
             audio.PlayOneShotEffect(clip, volume);
             return;
         }

@@ -60,11 +60,11 @@ internal static class PaperworkLinks
     public static void PlayKilledFate() => FaxMachineLink.PlayKilledFate();
 
     /// <summary>The mark-death or mark-spare sound of a confirmed mark.</summary>
-    public static void PlayMarkSound(bool death)
+    public static void PlayMarkSound(Engine.Core.Component mark, bool death)
     {
         if (Audio.AudioManager.instance is { } audio)
         {
-            audio.PlayOneShotEffect(death ? audio.MarkDeath : audio.MarkSpare);
+            DeskItems.DeskSound.PlayOneShot(mark, death ? audio.MarkDeath : audio.MarkSpare);
         }
     }
 
