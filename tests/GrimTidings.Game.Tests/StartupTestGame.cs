@@ -18,6 +18,7 @@ internal sealed class StartupTestGame : IDisposable
         CultureInfo? culture = null,
         bool boot = true,
         Action<IDataFolder>? prepareData = null,
+        GameSettings? settings = null,
         GameConfiguration? configuration = null)
     {
         StartupSingletons.Reset();
@@ -33,7 +34,7 @@ internal sealed class StartupTestGame : IDisposable
             DataFolder = DataFolder,
             Host = Host,
             Analytics = Analytics,
-            Settings = new GameSettings(),
+            Settings = settings ?? new GameSettings(),
             UserInterfaceCulture = culture ?? CultureInfo.GetCultureInfo("en-US"),
             LoadWorld = boot,
             Configuration = configuration ?? new GameConfiguration(),
