@@ -66,7 +66,9 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
         }
 
         var shots = ShotsFolder(engine);
-        GameInstaller.Install(engine);
+
+        // The game as the player would start it, so the bot honours --language and --debug too.
+        inner.Install(engine, options);
         _bot = engine.CreateObject(nameof(AutoplayBot)).AddComponent<AutoplayBot>(b =>
         {
             b.Settings = new AutoplaySettings { Days = days, Strategy = _strategy, Seed = _seed, ShotsFolder = shots, Rooms = _rooms };

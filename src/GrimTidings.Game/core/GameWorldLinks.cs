@@ -12,7 +12,7 @@ namespace GrimTidings.Game.Core;
 
 /// <summary>
 /// The game state's view of the rest of the world, answered by whichever manager owns each piece. Pieces whose
-/// floor is not built yet keep the interface's do-nothing defaults.
+/// floor is not built yet keep the interface's default bodies, which the link test lists as waiting.
 /// </summary>
 public sealed class GameWorldLinks(GameEngine engine) : IWorldLinks
 {

@@ -39,6 +39,11 @@ public sealed class HUDManager : ManagerBase, IHoverLine
 
     public UIToggle? ToggleLore { get; set; }
 
+    /// <summary>The on-screen pause button: everywhere but the title scene.</summary>
+    public UIButton? ButtonPause { get; set; }
+
+    public Canvas? PauseCanvas { get; set; }
+
     /// <summary>The plates behind the two hover lines; shown only while their line has text.</summary>
     public GameObject? HoverPlate { get; set; }
 
@@ -55,6 +60,7 @@ public sealed class HUDManager : ManagerBase, IHoverLine
         base.InitManager();
         ButtonToggleDebugPanel?.OnClick.AddListener(OnDebugPanelClicked);
         ToggleLore?.OnValueChanged.AddListener(OnLoreToggleChanged);
+        ButtonPause?.OnClick.AddListener(() => InputManager.instance?.PauseButtonClick());
         ToggleHUD(false);
         ToggleLoreButton(false);
         InputLinks.Of(Engine).HoverLine = this;
@@ -157,6 +163,16 @@ public sealed class HUDManager : ManagerBase, IHoverLine
         {
             var ratio = GameManager.instance?.CurrentAspectRatio ?? EAspectRatio.a16_9;
             Scaler.MatchWidthOrHeight = ratio == EAspectRatio.a21_9 ? 1f : 0f;
+            if (PauseCanvas is not null)
+            {
+                PauseCanvas.MatchWidthOrHeight = Scaler.MatchWidthOrHeight;
+            }
+        }
+
+        var onTitle = Engine.Scenes.ActiveScene.Name == World.TitleSceneName;
+        if (ButtonPause is not null && ButtonPause.GameObject.ActiveSelf == onTitle)
+        {
+            ButtonPause.GameObject.SetActive(!onTitle);
         }
     }
 

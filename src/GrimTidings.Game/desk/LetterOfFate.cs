@@ -82,9 +82,7 @@ public sealed class LetterOfFate : DeskItem, Interactable, Draggable
     /// <summary>Prepares today's letter: new picks for a new day, the saved ones when restoring; always closed.</summary>
     public void UpdateForDay(bool restoreFromSave)
     {
-        var narrative = GameManager.instance?.Context?.Narrative;
-        ApplyFonts(narrative?.CurrentLanguage == RussianLanguage);
-        var task = GameManager.instance?.GetCurrentDayTask();
+        ApplyFonts(GameManager.instance?.Context?.Narrative.CurrentLanguage == RussianLanguage);
         var player = Player;
         if (!restoreFromSave && player is not null)
         {
@@ -103,6 +101,22 @@ public sealed class LetterOfFate : DeskItem, Interactable, Draggable
             }
         }
 
+        FillTexts();
+        CloseLetter();
+    }
+
+    /// <summary>The chosen language's font and texts for today's picks, leaving the letter open or closed as it is.</summary>
+    public void UpdateLocaStatus()
+    {
+        ApplyFonts(GameManager.instance?.Context?.Narrative.CurrentLanguage == RussianLanguage);
+        FillTexts();
+    }
+
+    private void FillTexts()
+    {
+        var narrative = GameManager.instance?.Context?.Narrative;
+        var task = GameManager.instance?.GetCurrentDayTask();
+        var player = Player;
         var textIndex = player?.LetterTextIndex ?? 0;
         if (TextLetterFront is not null)
         {
@@ -119,7 +133,6 @@ public sealed class LetterOfFate : DeskItem, Interactable, Draggable
         }
 
         FitTexts();
-        CloseLetter();
     }
 
     /// <summary>Shrinks each text that does not fit its field (a long greeting, a longer translation).</summary>

@@ -1,3 +1,4 @@
+using GrimTidings.Game.Desk.DeskItems;
 using System.Numerics;
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Physics;
@@ -59,6 +60,7 @@ public sealed class LetterSetup : IDeskFloorPart
         var letter = go.AddComponent<LetterOfFate>(l =>
         {
             l.Renderer = renderer;
+            l.ClipInteract = DeskClips.Effect(engine, "LetterInteract");
             l.TextLetterFront = front;
             l.TextLetterTop = top;
             l.TextLetterBottom = bottom;

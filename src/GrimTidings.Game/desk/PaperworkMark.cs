@@ -108,6 +108,7 @@ public sealed class PaperworkMark : Component, Interactable
         if (die)
         {
             PaperworkLinks.NotifyDeath();
+            PaperworkLinks.PlayMarkSound(this, death: true);
             if (PaperworkLinks.IsFates(profile))
             {
                 PaperworkLinks.PlayKilledFate();
@@ -118,6 +119,7 @@ public sealed class PaperworkMark : Component, Interactable
         else
         {
             PaperworkLinks.NotifySpare();
+            PaperworkLinks.PlayMarkSound(this, death: false);
             PaperworkLinks.Carryover?.AddSparedProfile(profile.Id);
         }
 

@@ -141,6 +141,14 @@ public sealed partial class InputManager : ManagerBase
     protected override void Update()
     {
         var links = Links;
+
+        // Escape is the keyboard's pause button; never mid-switch, when the menu it toggles is being replaced.
+        if (Pointer.GetKeyDown(Key.Escape) && !links.IsShown(EInputBlocker.SceneSwitch))
+        {
+            PauseButtonClick();
+            return;
+        }
+
         if (links.IsShown(EInputBlocker.DebugPanel) || links.IsShown(EInputBlocker.EndDayConfirm))
         {
             return;

@@ -2,7 +2,7 @@ using GrimTidings.Game.Core;
 
 namespace GrimTidings.Game.Services;
 
-// The backend service client is built separately; this holds the singleton the start-up creates.
+// The backend service client is not built yet; this holds the singleton the start-up creates.
 public sealed class BackendController : ManagerBase
 {
     public static BackendController? instance;

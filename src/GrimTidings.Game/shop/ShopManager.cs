@@ -2,7 +2,7 @@ using GrimTidings.Game.Core;
 
 namespace GrimTidings.Game.Shop;
 
-// The shop floor is built separately; this holds the singleton the start-up creates.
+// The shop floor is not built yet; this holds the singleton the start-up creates.
 public sealed class ShopManager : ManagerBase
 {
     public static ShopManager? instance;

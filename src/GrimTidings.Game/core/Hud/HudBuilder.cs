@@ -11,11 +11,15 @@ public static class HudBuilder
 {
     public const int HudSortingOrder = 200;
     public const int PopUpSortingOrder = 450;
+
+    /// <summary>Over conversations and the pause menu it toggles; under the restart pop-up and the options.</summary>
+    public const int PauseButtonSortingOrder = 420;
     public const int DebugColumns = 4;
 
     public static readonly Vector2 HoverLinePosition = new(0f, 480f);
     public static readonly Vector2 ShopLinePosition = new(0f, -470f);
     public static readonly Vector2 MoneyPosition = new(-740f, -470f);
+    public static readonly Vector2 PausePosition = new(890f, -470f);
 
     public static void Build(HUDManager hud)
     {
@@ -47,10 +51,17 @@ public static class HudBuilder
         hud.TextMoney = HudWidgets.Text(panel, "TextMoney", MoneyPosition + new Vector2(50f, 0f), new Vector2(250f, 80f), 34f, HudWidgets.Paper, HorizontalTextAlignment.Right);
         hud.TextMoney.FontFamily = FontCatalog.DefaultFamily;
         NotSavedMark.Build(panel, MoneyPosition);
-        hud.AdButton = HudWidgets.IconButton(panel, "AdButton", "art/hud/hud_icon_ad", MoneyPosition + new Vector2(240f, 0f), new Vector2(80f, 80f)).GameObject;
+        var ad = HudWidgets.IconButton(panel, "AdButton", "art/hud/hud_icon_ad", MoneyPosition + new Vector2(240f, 0f), new Vector2(80f, 80f));
+        ad.OnClick.AddListener(() => Services.MoneyVideoReward.Request(hud.Engine));
+        hud.AdButton = ad.GameObject;
 
         hud.ButtonToggleDebugPanel = HudWidgets.IconButton(panel, "ButtonToggleDebugPanel", "art/hud/hud_icon_debug", new Vector2(-900f, -350f), new Vector2(80f, 80f));
         hud.ToggleLore = LoreToggle(panel);
+
+        // Its own canvas outside the panel: it shows on every floor and in the comics, where the panel is hidden.
+        var pauseCanvasGo = HudWidgets.Child(root, "PauseCanvas");
+        hud.PauseCanvas = HudWidgets.Canvas(pauseCanvasGo, PauseButtonSortingOrder);
+        hud.ButtonPause = HudWidgets.IconButton(pauseCanvasGo, "ButtonPause", "art/hud/hud_icon_pause", PausePosition, new Vector2(80f, 80f));
 
         hud.DebugPanel = DebugPanel(canvasGo);
         hud.RestartConfirm = RestartPopUp(root);

@@ -1,3 +1,4 @@
+using GrimTidings.Game.Desk.DeskItems;
 using System.Numerics;
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Physics;
@@ -57,6 +58,8 @@ public sealed class PaperworkDeskPart : IDeskFloorPart
             m.Collider = collider;
             m.SpriteActive = held;
             m.SpriteInactive = lying;
+            m.ClipPickUp = DeskClips.Effect(engine, "MarkerPickUp");
+            m.ClipPutDown = DeskClips.Effect(engine, "MarkerPutDown");
         });
         go.SetActive(true);
         return go.GetComponent<MarkerOfDeath>()!;
@@ -82,6 +85,9 @@ public sealed class PaperworkDeskPart : IDeskFloorPart
             e.RendererEraser = renderer;
             e.Collider = collider;
             e.SpawnMarker = spawn;
+            e.ClipPickUp = DeskClips.Effect(engine, "EraserPickUp");
+            e.ClipPutDown = DeskClips.Effect(engine, "EraserPutDown");
+            e.ClipErase = DeskClips.Effect(engine, "MarkErase");
         });
         go.SetActive(true);
         return go.GetComponent<Eraser>()!;

@@ -59,6 +59,15 @@ internal static class PaperworkLinks
 
     public static void PlayKilledFate() => FaxMachineLink.PlayKilledFate();
 
+    /// <summary>The mark-death or mark-spare sound of a confirmed mark.</summary>
+    public static void PlayMarkSound(Engine.Core.Component mark, bool death)
+    {
+        if (Audio.AudioManager.instance is { } audio)
+        {
+            DeskItems.DeskSound.PlayOneShot(mark, death ? audio.MarkDeath : audio.MarkSpare);
+        }
+    }
+
     public static Vector3? FaxParticleMarker(EFaxParticleMarker marker) => FaxMachineLink.ParticleMarker(marker);
 
     // The day's consequences.

@@ -197,6 +197,11 @@ public sealed class Phone : Component, Interactable
         }
 
         TimesClicked++;
+        if (Services.AnalyticsManager.instance is { } analytics)
+        {
+            analytics.Clicks.Phone++;
+        }
+
         bIsFocused = !bIsFocused;
         if (bIsFocused)
         {
@@ -289,6 +294,11 @@ public sealed class Phone : Component, Interactable
         }
 
         bPhoneOpened = true;
+        if (Services.AnalyticsManager.instance is { } analytics)
+        {
+            analytics.bPhoneOpened = true;
+        }
+
         DeskSound.PlayOneShot(this, PhoneSound);
         if (PhoneTableRef is { } t && PhoneTableMarkerOff is not null)
         {

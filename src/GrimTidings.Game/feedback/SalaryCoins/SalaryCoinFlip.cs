@@ -1,3 +1,4 @@
+using GrimTidings.Game.Desk.DeskItems;
 using System.Collections;
 using System.Numerics;
 using GrimTidings.Engine.Audio;
@@ -197,9 +198,9 @@ public sealed class SalaryCoinFlip : Component, Interactable
 
     private void Play(List<AudioClip> clips)
     {
-        if (clips.Count > 0 && GetComponent<AudioSource>() is { } source)
+        if (clips.Count > 0)
         {
-            source.PlayOneShot(clips[Engine.Random.Range(0, clips.Count)], 1f);
+            DeskSound.PlayOneShot(this, clips[Engine.Random.Range(0, clips.Count)], 1f);
         }
     }
 }
