@@ -37,6 +37,7 @@ public sealed class AutoplayBot : Component
     private bool _dayFinished;
     private Random _choices = new();
     private int _daysWanted;
+    private AutoplayShopStep? _shop;
 
     public AutoplaySettings Settings { get; set; } = new();
 
@@ -44,6 +45,13 @@ public sealed class AutoplayBot : Component
     public ScriptedInputSource? Input { get; set; }
 
     public int DaysPlayed { get; private set; }
+
+    internal AutoplayPointer Pointer => _pointer!;
+
+    internal AutoplayShots? Shots => _shots;
+
+    /// <summary>Today's day number as the log writes it.</summary>
+    internal string Day() => Player is { } player ? Day(player) : "?";
 
     /// <summary>Error lines of the whole run (the game's and the bot's own).</summary>
     public int Errors { get; private set; }
@@ -67,6 +75,7 @@ public sealed class AutoplayBot : Component
         _daysWanted = Settings.Days;
         _shots = new AutoplayShots(Engine, Settings.ShotsFolder);
         _shots.WarnIfUnavailable();
+        _shop = Settings.Shop ? new AutoplayShopStep(this) : null;
         StartRoutine(PlayRoutine());
     }
 
@@ -190,6 +199,12 @@ public sealed class AutoplayBot : Component
             yield break;
         }
 
+        var shop = _shop?.Visit();
+        while (shop is not null && Errors == 0 && shop.MoveNext())
+        {
+            yield return shop.Current;
+        }
+
         if (Elevator.instance?.EndDayButton is not { } endDay || !endDay.bIsEnabled)
         {
             Fail("autoplay: the end-of-day button is not lit after the talk");
@@ -210,7 +225,7 @@ public sealed class AutoplayBot : Component
         }
     }
 
-    private IEnumerator RideTo(EScene floor)
+    internal IEnumerator RideTo(EScene floor)
     {
         if (Elevator.instance?.GetElevatorButtonBySceneType(floor) is not { } button || !button.bIsEnabled)
         {
@@ -282,7 +297,7 @@ public sealed class AutoplayBot : Component
         return pick;
     }
 
-    private Func<bool> OnFloor(EScene floor) => () => ElevatorManager.instance?.GetCurrentScene() == floor && ElevatorManager.instance.bIsChangingScene == false;
+    internal Func<bool> OnFloor(EScene floor) => () => ElevatorManager.instance?.GetCurrentScene() == floor && ElevatorManager.instance.bIsChangingScene == false;
 
     private bool IsInEndComic() => Engine.Scenes.ActiveScene.Name == "EndComic";
 
@@ -500,7 +515,7 @@ public sealed class AutoplayBot : Component
 
     private static bool IsFullyShown(Paperwork sheet) => !sheet.bFadingIn && (sheet.Parts.ImageBackground.Material?.DissolveLevel ?? 0f) <= 0f;
 
-    private static int DayNumber() => Player?.GetCurrentDayNumberNotIndexThisHasOneAddedToIt() ?? 0;
+    internal static int DayNumber() => Player?.GetCurrentDayNumberNotIndexThisHasOneAddedToIt() ?? 0;
 
     private static IEnumerator Pause(int frames)
     {
@@ -514,7 +529,7 @@ public sealed class AutoplayBot : Component
 
     private Vector2 ScreenOf(Vector3 world) => Engine.MainCamera!.WorldToScreenPoint(world);
 
-    private IEnumerator WaitFor(Func<bool> condition, string what, int frames = WaitFrames)
+    internal IEnumerator WaitFor(Func<bool> condition, string what, int frames = WaitFrames)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -532,7 +547,7 @@ public sealed class AutoplayBot : Component
         }
     }
 
-    private void Fail(string message)
+    internal void Fail(string message)
     {
         Engine.Log.Error(message);
         Errors++;

@@ -59,6 +59,7 @@ public sealed partial class SpeechBubbleManager : ManagerBase
         }
 
         HideAllBubbles();
+        Input.InputLinks.Of(Engine).RegisterBlocker(Input.EInputBlocker.SpeechBubble, () => !IsDestroyed && bIsBubbleSpeechActive);
     }
 
     public bool IsBubbleSpeechActive() => bIsBubbleSpeechActive;

@@ -97,7 +97,5 @@ internal static class DeskDayLinks
     {
     }
 
-    public static void ShopStartDay(bool restoreFromSave)
-    {
-    }
+    public static void ShopStartDay(bool restoreFromSave) => Shop.ShopManager.instance?.NotifyStartDay(restoreFromSave);
 }
