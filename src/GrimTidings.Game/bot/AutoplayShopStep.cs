@@ -36,6 +36,17 @@ public sealed class AutoplayShopStep(AutoplayBot bot)
             yield break;
         }
 
+        if (bot.Shots is { Enabled: true } shots)
+        {
+            // The shelf with Mortimer's greeting bubble over it, once the bubble has settled.
+            for (var i = 0; i < 40 && SpeechBubbleManager.instance?.GetSpeakerBubble() is not null; i++)
+            {
+                yield return null;
+            }
+
+            yield return shots.Take(AutoplayBot.DayNumber(), "shop");
+        }
+
         yield return Listen("Mortimer's greeting");
         var buy = BuyCheapest();
         while (buy.MoveNext())
@@ -86,7 +97,7 @@ public sealed class AutoplayShopStep(AutoplayBot bot)
         yield return null;
         if (bot.Shots is { Enabled: true } shots)
         {
-            yield return shots.Take(AutoplayBot.DayNumber(), "shop");
+            yield return shots.Take(AutoplayBot.DayNumber(), "shop-hover");
         }
 
         var price = choice.GetPrice();

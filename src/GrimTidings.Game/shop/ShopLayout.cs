@@ -28,14 +28,14 @@ public static class ShopLayout
 
     public static readonly Vector3 ShelfPosition = new(-4.3f, -2f + (ShelfArtSize.Y / 200f * ShelfScale), 3f);
 
-    public static readonly Vector3 MortimerPosition = new(4.6f, -1.2f, 4f);
+    public static readonly Vector3 MortimerPosition = new(4.6f, -0.9f, 4f);
 
     public static readonly Vector3 SignPosition = new(-3.4f, -3.3f, 2f);
 
     public static readonly Vector3 PricePosition = new(0.9f, -3.55f, 2f);
 
     /// <summary>Mortimer's speech bubble, in canvas units from the screen's centre (y down): above his head.</summary>
-    public static readonly Vector2 BubbleAnchor = new(300f, -340f);
+    public static readonly Vector2 BubbleAnchor = new(250f, -350f);
 
     /// <summary>The elevator's shop markers sit left of the desk's and the dressing room's buttons.</summary>
     public static readonly Vector3 MarkerOffsetFromButton = new(-1.05f, 0.1f, 0f);
