@@ -69,6 +69,11 @@ public sealed class AutoplayShopStep(AutoplayBot bot)
 
         yield return bot.Pointer.Click(call.GameObject);
         yield return bot.WaitFor(bot.OnFloor(EScene.Elevator), "the elevator after the shop", frames: 1800);
+        if (bot.Shots is { Enabled: true } camera)
+        {
+            // The purchase's marker beside its floor's button.
+            yield return camera.Take(AutoplayBot.DayNumber(), "shop-marker");
+        }
     }
 
     private IEnumerator BuyCheapest()
