@@ -102,7 +102,8 @@ public sealed partial class ShopManager : ManagerBase
             SaveManager.instance?.MarkSavegameDirty();
         }
 
-        if (InputManager() is { LastHitInteractable: var hovered } input && ReferenceEquals(hovered, item))
+        // The item goes now; the pointer must not unhover it later.
+        if (Input.InputManager.instance is { } input && ReferenceEquals(input.LastHitInteractable, item))
         {
             input.ForgetLastHitInteractable();
         }
@@ -145,8 +146,6 @@ public sealed partial class ShopManager : ManagerBase
             instance = null;
         }
     }
-
-    private static Input.InputManager? InputManager() => Input.InputManager.instance;
 
     private Sprite? PreviewOf(List<NarrativeObject>? variations, ulong id) =>
         variations?.Where(v => v.Id == id && !string.IsNullOrEmpty(v.PreviewImage)).Select(v => ContentArt.Load(Engine, v.PreviewImage)).FirstOrDefault(s => s is not null);
