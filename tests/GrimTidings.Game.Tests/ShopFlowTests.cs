@@ -79,8 +79,13 @@ public sealed class ShopFlowTests
         // The office marker shows at the elevator until the desk is reached; there the eraser waits at its place.
         RideTo(game, EScene.Elevator);
         Assert.True(ShopNotification.instanceOffice.IsVisible);
-        RideTo(game, EScene.Desktop);
+        Assert.Equal(ShopNotification.instanceOffice.SpriteClosed, ShopNotification.instanceOffice.Renderer.Sprite);
+        driver.Click(Elevator.instance!.GetElevatorButtonBySceneType(EScene.Desktop)!.GameObject);
+        driver.StepFrames(5);
+        Assert.Equal(ShopNotification.instanceOffice.SpriteOpen, ShopNotification.instanceOffice.Renderer.Sprite);
+        Assert.True(driver.StepUntil(() => ElevatorManager.instance!.GetCurrentScene() == EScene.Desktop && !ElevatorManager.instance.bIsChangingScene, 1800));
         Assert.False(ShopNotification.instanceOffice.IsVisible);
+        Assert.True(player.HasOfficeShopNotification(), "The flag stays, so a reload shows the marker until the desk is visited.");
         var tool = Eraser.instance!;
         Assert.True(tool.IsOwnedAndShown);
         Assert.Equal(tool.SpawnMarker!.Position, tool.Transform.Position);
