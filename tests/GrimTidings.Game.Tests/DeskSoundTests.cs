@@ -20,7 +20,8 @@ public sealed class DeskSoundTests
         foreach (var component in DeskComponents(game.Engine))
         {
             objects++;
-            foreach (var property in component.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            // The clips a builder assigns are the settable ones; a read-only one records what last played.
+            foreach (var property in component.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.SetMethod?.IsPublic == true))
             {
                 var value = property.GetValue(component);
                 var name = component.GetType().Name + "." + property.Name;

@@ -60,6 +60,12 @@ public sealed class ElevatorButtonTests
         using var game = new FloorTestGame();
         game.Elevators.SwitchScene(EScene.Shop, false);
         game.FinishSwitch();
+
+        // Mortimer's greeting holds the room until it is over.
+        Assert.True(Dialogue.SpeechBubbleManager.instance!.IsBubbleSpeechActive());
+        game.Driver.Click(game.Engine.Objects.Find("ButtonElevator")!);
+        Assert.Equal(EScene.Shop, game.Elevators.GetCurrentScene());
+        Dialogue.SpeechBubbleManager.instance.ContinueBubbleCascadeFromElement(null);
         var dings = game.Elevator.DingCount;
         var call = game.Engine.Objects.Find("ButtonElevator")!;
 

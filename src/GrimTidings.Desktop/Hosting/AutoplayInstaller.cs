@@ -9,8 +9,8 @@ using GrimTidings.Game.Scenes;
 namespace GrimTidings.Desktop.Hosting;
 
 /// <summary>
-/// Adds the autoplay bot's options (<c>--autoplay DAYS --strategy task|die|live|random --seed N
-/// --rooms --autoplay-shots DIR</c>). Without <c>--autoplay</c> everything goes to the wrapped installer; with it the game is
+/// Adds the autoplay bot's options (<c>--autoplay DAYS --strategy task|die|live|random --seed N --shop --rooms
+/// --autoplay-shots DIR</c>). Without <c>--autoplay</c> everything goes to the wrapped installer; with it the game is
 /// installed and the bot plays it through a scripted pointer: the headless platform's, or in the window one that
 /// replaces the real mouse for the whole run. <see cref="ExitCode"/> is the bot's verdict.
 /// </summary>
@@ -22,6 +22,7 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
     private int? _days;
     private EAutoplayStrategy _strategy = EAutoplayStrategy.Task;
     private int _seed;
+    private bool _shop;
     private string? _shotsFolder;
     private bool _rooms;
     private AutoplayBot? _bot;
@@ -37,6 +38,7 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
         parser.AddValue("--strategy", "NAME", "how the bot marks: task, die, live or random (default task)", v => _strategy = AutoplaySettings.ParseStrategy(v));
         parser.AddValue("--seed", "N", "seed of the game's random numbers for the bot (default 0)", v => _seed = ParseInt(v));
         parser.AddFlag("--rooms", "the bot also visits the bar on weekends and the mirror and bed once the mirror is owned", () => _rooms = true);
+        parser.AddFlag("--shop", "the bot buys the cheapest item it can afford at the shop each day", () => _shop = true);
         parser.AddValue("--autoplay-shots", "DIR", "the bot saves window screenshots of each day's key moments in DIR", v => _shotsFolder = v);
     }
 
@@ -71,7 +73,7 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
         inner.Install(engine, options);
         _bot = engine.CreateObject(nameof(AutoplayBot)).AddComponent<AutoplayBot>(b =>
         {
-            b.Settings = new AutoplaySettings { Days = days, Strategy = _strategy, Seed = _seed, ShotsFolder = shots, Rooms = _rooms };
+            b.Settings = new AutoplaySettings { Days = days, Strategy = _strategy, Seed = _seed, Shop = _shop, Rooms = _rooms, ShotsFolder = shots };
             b.Input = input;
         });
     }

@@ -38,6 +38,7 @@ public sealed class AutoplayBot : Component
     private Random _choices = new();
     private int _daysWanted;
     private AutoplayRoomsStep? _rooms;
+    private AutoplayShopStep? _shop;
 
     public AutoplaySettings Settings { get; set; } = new();
 
@@ -45,6 +46,13 @@ public sealed class AutoplayBot : Component
     public ScriptedInputSource? Input { get; set; }
 
     public int DaysPlayed { get; private set; }
+
+    internal AutoplayPointer Pointer => _pointer!;
+
+    internal AutoplayShots? Shots => _shots;
+
+    /// <summary>Today's day number as the log writes it.</summary>
+    internal string Day() => Player is { } player ? Day(player) : "?";
 
     /// <summary>Error lines of the whole run (the game's and the bot's own).</summary>
     public int Errors { get; private set; }
@@ -73,6 +81,7 @@ public sealed class AutoplayBot : Component
             _rooms = new AutoplayRoomsStep(Engine, _pointer, _shots, Talk, RideTo, (condition, what) => WaitFor(condition, what, frames: 1800), Fail);
         }
 
+        _shop = Settings.Shop ? new AutoplayShopStep(this) : null;
         StartRoutine(PlayRoutine());
     }
 
@@ -205,6 +214,12 @@ public sealed class AutoplayBot : Component
             yield break;
         }
 
+        var shop = _shop?.Visit();
+        while (shop is not null && Errors == 0 && shop.MoveNext())
+        {
+            yield return shop.Current;
+        }
+
         if (_rooms is { CanSleep: true })
         {
             var sleep = _rooms.DressAndSleep();
@@ -241,7 +256,7 @@ public sealed class AutoplayBot : Component
         }
     }
 
-    private IEnumerator RideTo(EScene floor)
+    internal IEnumerator RideTo(EScene floor)
     {
         if (Elevator.instance?.GetElevatorButtonBySceneType(floor) is not { } button || !button.bIsEnabled)
         {
@@ -320,7 +335,7 @@ public sealed class AutoplayBot : Component
         return pick;
     }
 
-    private Func<bool> OnFloor(EScene floor) => () => ElevatorManager.instance?.GetCurrentScene() == floor && ElevatorManager.instance.bIsChangingScene == false;
+    internal Func<bool> OnFloor(EScene floor) => () => ElevatorManager.instance?.GetCurrentScene() == floor && ElevatorManager.instance.bIsChangingScene == false;
 
     private bool IsInEndComic() => Engine.Scenes.ActiveScene.Name == "EndComic";
 
@@ -538,7 +553,7 @@ public sealed class AutoplayBot : Component
 
     private static bool IsFullyShown(Paperwork sheet) => !sheet.bFadingIn && (sheet.Parts.ImageBackground.Material?.DissolveLevel ?? 0f) <= 0f;
 
-    private static int DayNumber() => Player?.GetCurrentDayNumberNotIndexThisHasOneAddedToIt() ?? 0;
+    internal static int DayNumber() => Player?.GetCurrentDayNumberNotIndexThisHasOneAddedToIt() ?? 0;
 
     private static IEnumerator Pause(int frames)
     {
@@ -552,7 +567,7 @@ public sealed class AutoplayBot : Component
 
     private Vector2 ScreenOf(Vector3 world) => Engine.MainCamera!.WorldToScreenPoint(world);
 
-    private IEnumerator WaitFor(Func<bool> condition, string what, int frames = WaitFrames)
+    internal IEnumerator WaitFor(Func<bool> condition, string what, int frames = WaitFrames)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -570,7 +585,7 @@ public sealed class AutoplayBot : Component
         }
     }
 
-    private void Fail(string message)
+    internal void Fail(string message)
     {
         Engine.Log.Error(message);
         Errors++;

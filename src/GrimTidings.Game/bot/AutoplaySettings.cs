@@ -11,6 +11,8 @@ public sealed class AutoplaySettings
 
     /// <summary>Also visit the bar on weekends and, once owned, the mirror and the bed (<c>--rooms</c>).</summary>
     public bool Rooms { get; init; }
+    /// <summary>After each day's talk the bot visits the shop and buys the cheapest item it can afford.</summary>
+    public bool Shop { get; init; }
 
     /// <summary>Where the bot saves screenshots of each day's key moments, or null for none (drawn windows only).</summary>
     public string? ShotsFolder { get; init; }

@@ -306,10 +306,10 @@ public sealed class ElevatorManager : ManagerBase
             case EScene.Desktop:
                 Links.StartPhoneNewsTimer?.Invoke();
                 Links.MarkerAppear?.Invoke();
-                Links.SetShopSignOpen?.Invoke(EScene.Desktop, false);
+                Links.HideShopSign?.Invoke(EScene.Desktop);
                 break;
             case EScene.DressingRoom:
-                Links.SetShopSignOpen?.Invoke(EScene.DressingRoom, false);
+                Links.HideShopSign?.Invoke(EScene.DressingRoom);
                 break;
             case EScene.Intro:
                 Links.NotifyGamePaused?.Invoke();

@@ -63,6 +63,8 @@ public static class GameWiring
                 }
             }
         }
+
+        Shop.ShopWiring.Connect(engine);
     }
 
     /// <summary>The conversations' voices and music, answered by the audio manager.</summary>

@@ -79,4 +79,12 @@ public sealed class GameWorldLinks(GameEngine engine) : IWorldLinks
     public void ShowMirrorNotification(bool show) => Rooms.MirrorNotification.instance?.ToggleVisible(show);
 
     public void PrepareBarForRestore() => DesktopManager.instance?.HandleBar();
+
+    public void RestoreShopStock() => Shop.ShopManager.instance?.NotifyStartDay(true);
+
+    public void ShowOfficeShopSign(bool show) => Shop.ShopNotification.instanceOffice?.ToggleVisible(show);
+
+    public void ShowMirrorShopSign(bool show) => Shop.ShopNotification.instanceMirror?.ToggleVisible(show);
+
+    public bool IsDialogueGrantedItem(ulong itemId) => Shop.ShopManager.instance?.IsDialogueGrantedItem(itemId) == true;
 }

@@ -59,9 +59,7 @@ public sealed partial class SpeechBubbleManager : ManagerBase
         }
 
         HideAllBubbles();
-
-        // While bubbles talk, a click on an answer must not also reach the room behind it.
-        Input.InputLinks.Of(Engine).RegisterBlocker(Input.EInputBlocker.SpeechBubble, IsBubbleSpeechActive);
+        Input.InputLinks.Of(Engine).RegisterBlocker(Input.EInputBlocker.SpeechBubble, () => !IsDestroyed && bIsBubbleSpeechActive);
     }
 
     public bool IsBubbleSpeechActive() => bIsBubbleSpeechActive;

@@ -35,6 +35,9 @@ public sealed class FloorLinks
     /// <summary>Shows the open (true) or closed picture of a floor's shop sign: the office's (<see cref="EScene.Desktop"/>) or the dressing room's.</summary>
     public Action<EScene, bool>? SetShopSignOpen { get; set; }
 
+    /// <summary>Hides a floor's shop sign on arriving there (its notification flag stays set).</summary>
+    public Action<EScene>? HideShopSign { get; set; }
+
     /// <summary>The mirror opens (true) when the dressing room is shown.</summary>
     public Action<bool>? ToggleMirror { get; set; }
 

@@ -91,7 +91,5 @@ internal static class DeskDayLinks
     {
     }
 
-    public static void ShopStartDay(bool restoreFromSave)
-    {
-    }
+    public static void ShopStartDay(bool restoreFromSave) => Shop.ShopManager.instance?.NotifyStartDay(restoreFromSave);
 }

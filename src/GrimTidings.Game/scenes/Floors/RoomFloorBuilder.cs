@@ -21,7 +21,6 @@ public static class RoomFloorBuilder
         {
             case EScene.Shop:
                 Background(engine, root.Transform, "art/shop/shop_background");
-                Sprite(engine, "Mortimer", root.Transform, "art/shop/shop_mortimer_sitting", new Vector3(0f, -0.6f, 4f), BuildingLayer, 1);
                 Sprite(engine, "Counter", root.Transform, "art/shop/shop_counter", new Vector3(0f, -3.5f, 3f), BuildingLayer, 2);
                 break;
             case EScene.DressingRoom:
