@@ -44,8 +44,9 @@ public sealed class ConfirmDialogLayout
         panel.AddComponent<RectTransform>().Place(Vector2.Zero, PanelSize);
         panel.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_panel"));
 
+        // The UI's y points down: the question sits above the panel's centre, the buttons below it.
         var textObject = engine.CreateObject("TextConfirm", panel.Transform);
-        textObject.AddComponent<RectTransform>().Place(new Vector2(0f, 70f), new Vector2(PanelSize.X - 100f, 200f));
+        textObject.AddComponent<RectTransform>().Place(new Vector2(0f, -70f), new Vector2(PanelSize.X - 100f, 200f));
         var text = textObject.AddComponent<UIText>(t =>
         {
             t.FontSize = 40f;
@@ -58,9 +59,9 @@ public sealed class ConfirmDialogLayout
         {
             Root = root,
             TextConfirm = text,
-            ButtonYes = Button(panel, "ButtonYes", DayTexts.Yes, new Vector2(-190f, -120f)),
-            ButtonNo = Button(panel, "ButtonNo", DayTexts.No, new Vector2(190f, -120f)),
-            ButtonOk = Button(panel, "ButtonOk", DayTexts.Ok, new Vector2(0f, -120f)),
+            ButtonYes = Button(panel, "ButtonYes", DayTexts.Yes, new Vector2(-190f, 120f)),
+            ButtonNo = Button(panel, "ButtonNo", DayTexts.No, new Vector2(190f, 120f)),
+            ButtonOk = Button(panel, "ButtonOk", DayTexts.Ok, new Vector2(0f, 120f)),
         };
         root.SetActive(false);
         return layout;

@@ -102,8 +102,9 @@ public sealed class PaperworkDeskPart : IDeskFloorPart
         panel.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(900f, 460f));
         panel.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_panel"));
 
+        // The UI's y points down: question on top, then the buttons, then the opt-out switch inside the frame.
         var prompt = engine.CreateObject("TextPrompt", panel.Transform);
-        prompt.AddComponent<RectTransform>().Place(new Vector2(0f, 90f), new Vector2(780f, 200f));
+        prompt.AddComponent<RectTransform>().Place(new Vector2(0f, -110f), new Vector2(780f, 160f));
         var text = prompt.AddComponent<UIText>(t =>
         {
             t.FontFamily = PaperworkFonts.DefaultFont;
@@ -113,18 +114,18 @@ public sealed class PaperworkDeskPart : IDeskFloorPart
             t.VerticalAlignment = VerticalTextAlignment.Middle;
         });
 
-        var yes = Button(engine, panel.Transform, "ButtonYes", "General.MarkConfirm.Yes", new Vector2(-200f, -70f));
-        var no = Button(engine, panel.Transform, "ButtonNo", "General.MarkConfirm.No", new Vector2(200f, -70f));
+        var yes = Button(engine, panel.Transform, "ButtonYes", "General.MarkConfirm.Yes", new Vector2(-200f, 40f));
+        var no = Button(engine, panel.Transform, "ButtonNo", "General.MarkConfirm.No", new Vector2(200f, 40f));
 
         var toggleGo = engine.CreateObject("ToggleOptOut", panel.Transform);
-        toggleGo.AddComponent<RectTransform>().Place(new Vector2(-250f, -175f), new Vector2(140f, 72f));
+        toggleGo.AddComponent<RectTransform>().Place(new Vector2(-250f, 150f), new Vector2(120f, 60f));
         var check = engine.CreateObject("Checkmark", toggleGo.Transform);
         check.AddComponent<RectTransform>().Stretch();
         var checkImage = check.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_switch_on"));
         toggleGo.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_switch_off"));
         var toggle = toggleGo.AddComponent<UIToggle>(t => t.Checkmark = checkImage);
         var optOutLabel = engine.CreateObject("OptOutLabel", toggleGo.Transform);
-        optOutLabel.AddComponent<RectTransform>().Place(new Vector2(330f, 0f), new Vector2(500f, 72f));
+        optOutLabel.AddComponent<RectTransform>().Place(new Vector2(320f, 0f), new Vector2(500f, 60f));
         optOutLabel.AddComponent<UIText>(t =>
         {
             t.FontSize = 30f;
