@@ -46,6 +46,24 @@ public class UIEventTests
     }
 
     [Fact]
+    public void A_click_pressed_and_released_between_two_frames_still_clicks()
+    {
+        var canvas = NewCanvas();
+        var button = Widget<UIButton>(canvas, "OK", new Vector2(0f, 0f), new Vector2(200f, 100f));
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        _scene.Driver.FixedStep = 0.2f;
+        _scene.Driver.MoveTo(Center(button));
+        _scene.Driver.StepFrame();
+
+        _scene.Driver.Input.PressButton();
+        _scene.Driver.Input.ReleaseButton();
+        _scene.Driver.StepFrames(2);
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Disabled_button_ignores_clicks_and_hover_but_still_blocks_the_pointer()
     {
         var canvas = NewCanvas();
