@@ -2,6 +2,7 @@ using System.Numerics;
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Text;
 using GrimTidings.Engine.UI;
+using GrimTidings.Game.Core.Ui;
 
 namespace GrimTidings.Game.Desk.Day;
 
@@ -81,22 +82,6 @@ public sealed class ConfirmDialogLayout
 
     public bool IsVisible => Root.ActiveInHierarchy;
 
-    private static UIButton Button(GameObject panel, string name, string key, Vector2 at)
-    {
-        var engine = panel.Engine;
-        var go = engine.CreateObject(name, panel.Transform);
-        go.AddComponent<RectTransform>().Place(at, ButtonSize);
-        var image = go.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_button_idle"));
-        var caption = engine.CreateObject("Text", go.Transform);
-        caption.AddComponent<RectTransform>().Stretch(8f);
-        caption.AddComponent<UIText>(t =>
-        {
-            t.FontSize = 36f;
-            t.Text = DayTexts.Localize(key);
-            t.HorizontalAlignment = HorizontalTextAlignment.Center;
-            t.VerticalAlignment = VerticalTextAlignment.Middle;
-            t.RaycastTarget = false;
-        });
-        return go.AddComponent<UIButton>(b => b.TargetGraphic = image);
-    }
+    private static UIButton Button(GameObject panel, string name, string key, Vector2 at) =>
+        UiKit.Button(panel, name, DayTexts.Localize(key), at, ButtonSize, 36f).Button;
 }

@@ -5,6 +5,7 @@ using GrimTidings.Engine.Rendering;
 using GrimTidings.Engine.Text;
 using GrimTidings.Engine.UI;
 using GrimTidings.Game.Core.Options;
+using GrimTidings.Game.Core.Ui;
 using GrimTidings.Game.Scenes.DeskFloor;
 
 namespace GrimTidings.Game.Desk.PaperworkParts;
@@ -117,19 +118,15 @@ public sealed class PaperworkDeskPart : IDeskFloorPart
         var yes = Button(engine, panel.Transform, "ButtonYes", "General.MarkConfirm.Yes", new Vector2(-200f, 40f));
         var no = Button(engine, panel.Transform, "ButtonNo", "General.MarkConfirm.No", new Vector2(200f, 40f));
 
-        var toggleGo = engine.CreateObject("ToggleOptOut", panel.Transform);
-        toggleGo.AddComponent<RectTransform>().Place(new Vector2(-250f, 150f), new Vector2(120f, 60f));
-        var check = engine.CreateObject("Checkmark", toggleGo.Transform);
-        check.AddComponent<RectTransform>().Stretch();
-        var checkImage = check.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_switch_on"));
-        toggleGo.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_switch_off"));
-        var toggle = toggleGo.AddComponent<UIToggle>(t => t.Checkmark = checkImage);
+        var toggle = UiKit.Switch(panel, "ToggleOptOut", new Vector2(-250f, 150f));
+        var toggleGo = toggle.GameObject;
         var optOutLabel = engine.CreateObject("OptOutLabel", toggleGo.Transform);
-        optOutLabel.AddComponent<RectTransform>().Place(new Vector2(320f, 0f), new Vector2(500f, 60f));
+        optOutLabel.AddComponent<RectTransform>().Place(new Vector2(340f, 0f), new Vector2(500f, 60f));
         optOutLabel.AddComponent<UIText>(t =>
         {
             t.FontSize = 30f;
             t.Color = PaperworkSheetBuilder.Ink;
+            t.VerticalAlignment = VerticalTextAlignment.Middle;
         });
         optOutLabel.AddComponent<LocalizeMe>(l => l.Key = "General.MarkConfirm.OptOut");
 
@@ -145,18 +142,8 @@ public sealed class PaperworkDeskPart : IDeskFloorPart
 
     private static UIButton Button(GameEngine engine, Transform parent, string name, string key, Vector2 at)
     {
-        var go = engine.CreateObject(name, parent);
-        go.AddComponent<RectTransform>().Place(at, new Vector2(300f, 100f));
-        go.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_button_idle"));
-        var caption = engine.CreateObject("Text", go.Transform);
-        caption.AddComponent<RectTransform>().Stretch(8f);
-        caption.AddComponent<UIText>(t =>
-        {
-            t.FontSize = 36f;
-            t.HorizontalAlignment = HorizontalTextAlignment.Center;
-            t.VerticalAlignment = VerticalTextAlignment.Middle;
-        });
-        caption.AddComponent<LocalizeMe>(l => l.Key = key);
-        return go.AddComponent<UIButton>();
+        var (button, caption) = UiKit.Button(parent.GameObject, name, string.Empty, at, new Vector2(300f, 100f), 36f);
+        caption.GameObject.AddComponent<LocalizeMe>(l => l.Key = key);
+        return button;
     }
 }
