@@ -16,6 +16,7 @@ public static class HudBuilder
     public static readonly Vector2 HoverLinePosition = new(0f, 480f);
     public static readonly Vector2 ShopLinePosition = new(0f, -470f);
     public static readonly Vector2 MoneyPosition = new(-740f, -470f);
+    public static readonly Vector2 DayPosition = new(-290f, -470f);
 
     public static void Build(HUDManager hud)
     {
@@ -47,6 +48,12 @@ public static class HudBuilder
         hud.TextMoney = HudWidgets.Text(panel, "TextMoney", MoneyPosition + new Vector2(50f, 0f), new Vector2(250f, 80f), 34f, HudWidgets.Paper, HorizontalTextAlignment.Right);
         hud.TextMoney.FontFamily = FontCatalog.DefaultFamily;
         hud.AdButton = HudWidgets.IconButton(panel, "AdButton", "art/hud/hud_icon_ad", MoneyPosition + new Vector2(240f, 0f), new Vector2(80f, 80f)).GameObject;
+
+        // The day number, right of the money (and its advertisement button) at the top left.
+        var dayPlate = HudWidgets.Image(panel, "DayPlate", "art/hud/hud_hover_plate", DayPosition, new Vector2(230f, 72f));
+        dayPlate.RaycastTarget = false;
+        HudWidgets.Image(dayPlate.GameObject, "IconDay", "art/hud/hud_icon_day", new Vector2(-78f, 0f), new Vector2(52f, 52f)).RaycastTarget = false;
+        hud.TextDay = HudWidgets.Text(dayPlate.GameObject, "TextDay", new Vector2(24f, 0f), new Vector2(150f, 64f), 34f, HudWidgets.Paper);
 
         hud.ButtonToggleDebugPanel = HudWidgets.IconButton(panel, "ButtonToggleDebugPanel", "art/hud/hud_icon_debug", new Vector2(-900f, -350f), new Vector2(80f, 80f));
         hud.ToggleLore = LoreToggle(panel);
