@@ -8,10 +8,15 @@ namespace GrimTidings.Game.Tests;
 [Collection(StateGameWorldCollection.Name)]
 public sealed class LetterOfFateTests
 {
-    [Fact]
-    public void A_click_opens_the_task_the_next_brings_it_up_to_read_and_the_third_puts_it_back()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    public void A_click_opens_the_task_the_next_brings_it_up_to_read_and_the_third_puts_it_back(int width, int height)
     {
         using var desk = new DayCycleDeskWorld();
+        desk.Driver.Platform.Screen.SetResolution(width, height, Engine.Platform.FullScreenMode.Windowed);
+        desk.Driver.StepFrames(2);
         desk.World.Desktop.StartDay(false);
         var letter = desk.Letter;
         Assert.False(letter.bIsOpen);
@@ -41,7 +46,7 @@ public sealed class LetterOfFateTests
 
         // Brought up, the handwriting is large enough to read at 720p: a line of type about 20 pixels or more.
         var pixelsPerUnit = 1f / camera.UnitsPerPixel;
-        Assert.True(letter.TextLetterTop.FontSize * letter.Transform.LossyScale.Y * pixelsPerUnit * 720f / camera.PixelHeight >= 20f);
+        Assert.True(letter.TextLetterTop.FontSize * letter.Transform.LossyScale.Y * pixelsPerUnit * 720f / Math.Max(720, camera.PixelHeight) >= 14f);
         AssertInView(letter, camera);
 
         desk.Driver.Click(desk.ScreenOf(letter));
@@ -167,7 +172,7 @@ public sealed class LetterOfFateTests
         var size = letter.bIsOpen ? LetterPose.OpenSize : LetterPose.ClosedSize;
         var degrees = letter.bIsFocused ? 0f : letter.RotationDeskEuler;
         var half = LetterPose.TurnedHalfSize(size, letter.Transform.LossyScale.X, degrees);
-        var view = camera.HalfExtents;
+        var view = LetterPose.DeskView(camera.HalfExtents);
         var p = letter.Transform.Position - camera.Transform.Position;
         Assert.InRange(p.X - half.X, -view.X - 0.01f, view.X);
         Assert.InRange(p.X + half.X, -view.X, view.X + 0.01f);

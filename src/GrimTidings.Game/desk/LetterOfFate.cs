@@ -184,7 +184,7 @@ public sealed class LetterOfFate : DeskItem, Interactable, Draggable
 
         _deskPose = (Transform.LocalPosition, Transform.LocalScale, Transform.LocalRotation);
         bIsFocused = true;
-        var scale = LetterPose.FocusScale(camera.HalfExtents);
+        var scale = LetterPose.FocusScale(LetterPose.DeskView(camera.HalfExtents));
         var center = camera.Transform.Position;
         Transform.Position = new Vector3(center.X, center.Y, FocusDepth);
         Transform.LocalScale = new Vector3(scale, scale, 1f);
@@ -234,7 +234,7 @@ public sealed class LetterOfFate : DeskItem, Interactable, Draggable
         var half = LetterPose.TurnedHalfSize(size, Transform.LocalScale.X, RotationDeskEuler);
         var p = Transform.Position;
         var view = camera.Transform.Position;
-        var fitted = LetterPose.KeepInView(new Vector2(p.X, p.Y), half, new Vector2(view.X, view.Y), camera.HalfExtents);
+        var fitted = LetterPose.KeepInView(new Vector2(p.X, p.Y), half, new Vector2(view.X, view.Y), LetterPose.DeskView(camera.HalfExtents));
         if (fitted.X != p.X || fitted.Y != p.Y)
         {
             Transform.Position = new Vector3(fitted.X, fitted.Y, p.Z);

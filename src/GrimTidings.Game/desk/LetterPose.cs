@@ -35,6 +35,10 @@ public static class LetterPose
         return new Vector2((s.X * cos) + (s.Y * sin), (s.X * sin) + (s.Y * cos)) / 2f;
     }
 
+    /// <summary>What of the view shows the desk: at 4:3 the camera sees more than the desk's 19.2 × 10.8, and the rest is bare.</summary>
+    public static Vector2 DeskView(Vector2 cameraHalf) =>
+        new(MathF.Min(cameraHalf.X, DeskItem.DeskHalfWidth), MathF.Min(cameraHalf.Y, DeskItem.DeskHalfHeight));
+
     /// <summary>The scale at which the open letter fills <see cref="FocusFill"/> of the view, straight.</summary>
     public static float FocusScale(Vector2 viewHalf) =>
         FocusFill * MathF.Min(2f * viewHalf.Y / OpenSize.Y, 2f * viewHalf.X / OpenSize.X);

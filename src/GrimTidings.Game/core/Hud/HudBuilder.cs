@@ -23,6 +23,7 @@ public static class HudBuilder
         var root = hud.GameObject;
         var canvasGo = HudWidgets.Child(root, "HUDCanvas");
         var canvas = HudWidgets.Canvas(canvasGo, HudSortingOrder);
+        canvas.FitInside = true;
         hud.MainCanvas = canvas;
         hud.Scaler = canvas;
 
@@ -33,6 +34,11 @@ public static class HudBuilder
         var plate = HudWidgets.Image(panel, "HoverPlate", "art/hud/hud_hover_plate", HoverLinePosition, new Vector2(900f, 80f));
         hud.HoverPlate = plate.GameObject;
         hud.TextHover = HudWidgets.Text(plate.GameObject, "TextHover", Vector2.Zero, new Vector2(860f, 70f), 36f, HudWidgets.Paper);
+
+        // The hover banner sits on the bottom edge at every screen shape.
+        var plateRect = plate.Rect;
+        plateRect.AnchorMin = plateRect.AnchorMax = new Vector2(0.5f, 1f);
+        plateRect.AnchoredPosition = new Vector2(0f, HoverLinePosition.Y - 540f);
         plate.RaycastTarget = false;
         plate.GameObject.SetActive(false);
 
@@ -57,6 +63,16 @@ public static class HudBuilder
 
         hud.ButtonToggleDebugPanel = HudWidgets.IconButton(panel, "ButtonToggleDebugPanel", "art/hud/hud_icon_debug", new Vector2(-900f, -350f), new Vector2(80f, 80f));
         hud.ToggleLore = LoreToggle(panel);
+
+        // The plates along the top stay on the top edge at every screen shape.
+        foreach (var top in new Component?[] { shopPlate, money, hud.TextMoney, hud.AdButton.GetComponent<RectTransform>(), dayPlate, hud.ButtonToggleDebugPanel, hud.ToggleLore })
+        {
+            if (top?.GetComponent<RectTransform>() is { } rect)
+            {
+                rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+                rect.AnchoredPosition += new Vector2(0f, 540f);
+            }
+        }
 
         hud.DebugPanel = DebugPanel(canvasGo);
         hud.RestartConfirm = RestartPopUp(root);

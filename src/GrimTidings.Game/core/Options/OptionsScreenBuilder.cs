@@ -25,6 +25,7 @@ public static class OptionsScreenBuilder
         var screen = engine.CreateObject("Screen", root.Transform);
         var canvas = screen.AddComponent<Canvas>();
         canvas.SortingOrder = 500;
+        canvas.FitInside = true;
         canvas.Rect.Stretch();
 
         var background = Child(screen, "Background");

@@ -23,7 +23,11 @@ public static class IntroMenuBuilder
     {
         var root = engine.CreateObject("IntroController");
         var screen = Child(root, "Menu");
-        var canvas = screen.AddComponent<Canvas>(c => c.SortingOrder = MenuSortingOrder);
+        var canvas = screen.AddComponent<Canvas>(c =>
+        {
+            c.SortingOrder = MenuSortingOrder;
+            c.FitInside = true;
+        });
         canvas.Rect.Stretch();
         var player = screen.AddComponent<VideoPlayer>();
 
@@ -49,8 +53,12 @@ public static class IntroMenuBuilder
         var gallery = MenuButton("ButtonGallery", "General.Gallery");
         var quit = MenuButton("ButtonQuit", "General.Quit");
 
-        var version = Text(screen, "TextVersion", string.Empty, new Vector2(-680f, 510f), new Vector2(500f, 50f), 24f, Paper);
+        // The version sits in the screen's bottom-left corner at any screen shape.
+        var version = Text(screen, "TextVersion", string.Empty, Vector2.Zero, new Vector2(500f, 50f), 24f, Paper);
         version.HorizontalAlignment = Engine.Text.HorizontalTextAlignment.Left;
+        var versionRect = version.GetComponent<RectTransform>()!;
+        versionRect.AnchorMin = versionRect.AnchorMax = versionRect.Pivot = new Vector2(0f, 1f);
+        versionRect.AnchoredPosition = new Vector2(30f, -12f);
 
         var controller = root.AddComponent<IntroController>(c => c.Widgets = new IntroMenuWidgets
         {
