@@ -101,7 +101,11 @@ public static class IntroMenuBuilder
     {
         var engine = root.Engine;
         var go = Child(root, "Gallery");
-        go.AddComponent<Canvas>(c => c.SortingOrder = MenuSortingOrder + 5).Rect.Stretch();
+        go.AddComponent<Canvas>(c =>
+        {
+            c.SortingOrder = MenuSortingOrder + 5;
+            c.FitInside = true;
+        }).Rect.Stretch();
         var background = Image(go, "Background", "art/gallery/gallery_background", Vector2.Zero, Vector2.Zero, stretch: true);
         background.RaycastTarget = true;
         Text(go, "Title", MenuTexts.Get(engine, "General.Gallery.Title"), new Vector2(0f, -440f), new Vector2(800f, 100f), 72f, Paper, "SpecialElite");
@@ -117,10 +121,14 @@ public static class IntroMenuBuilder
         });
         for (var i = 0; i < names.Length; i++)
         {
-            var at = new Vector2(-640f + (320f * (i % 5)), -250f + (230f * (i / 5)));
+            // The frame picture (400 × 300) has its window at 20..380 × 20..222 and its name plate at 108..292 × 242..296;
+            // drawn at three quarters, the picture and the name sit in those.
+            var at = new Vector2(-640f + (320f * (i % 5)), -250f + (250f * (i / 5)));
             Image(go, "Frame" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "art/gallery/gallery_frame", at, new Vector2(300f, 225f));
-            gallery.Images.Add(Image(go, "Image" + names[i], null, at, new Vector2(256f, 144f)));
+            gallery.Images.Add(Image(go, "Image" + names[i], null, at + new Vector2(0f, -21.75f), new Vector2(270f, 151.5f)));
             gallery.Sprites.Add(engine.Sprites.Load("art/comic/end/end_panel_" + names[i]));
+            gallery.Names.Add(Text(go, "Name" + names[i], string.Empty, at + new Vector2(0f, 89.25f), new Vector2(200f, 40f), 22f, Paper));
+            gallery.NameKeys.Add("General.Gallery.Panel." + names[i]);
         }
 
         gallery.ButtonBack = Button(go, "ButtonBack", MenuTexts.Get(engine, "General.Gallery.Back"), new Vector2(0f, 440f), new Vector2(360f, 90f)).Button;
