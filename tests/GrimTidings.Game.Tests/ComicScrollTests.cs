@@ -113,6 +113,28 @@ public sealed class ComicScrollTests
     }
 
     [Fact]
+    public void On_a_new_game_the_head_and_body_arrows_show_other_starter_looks_and_come_round()
+    {
+        using var game = InComic();
+        var appearance = game.Engine.Objects.FindComponent<ComicAppearance>(includeInactive: true)!;
+        appearance.Refresh();
+        var heads = new List<string?> { appearance.HeadRenderer!.Sprite?.Name };
+        var bodies = new List<string?> { appearance.BodyRenderer!.Sprite?.Name };
+        for (var i = 0; i < 3; i++)
+        {
+            appearance.NextHead();
+            heads.Add(appearance.HeadRenderer.Sprite?.Name);
+            appearance.NextBody();
+            bodies.Add(appearance.BodyRenderer.Sprite?.Name);
+        }
+
+        Assert.Equal(3, heads.Take(3).Distinct().Count());
+        Assert.Equal(heads[0], heads[3]);
+        Assert.Equal(3, bodies.Take(3).Distinct().Count());
+        Assert.All(bodies, b => Assert.Contains("_tie_", b!, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_trigger_passed_forward_then_back_restores_its_sprite_and_music()
     {
         using var game = InComic();
