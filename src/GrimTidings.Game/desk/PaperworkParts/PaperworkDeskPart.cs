@@ -37,6 +37,9 @@ public sealed class PaperworkDeskPart : IDeskFloorPart
         BuildMarkConfirm(engine, floor.Transform);
     }
 
+    /// <summary>Above every sheet's order on the paperwork layer.</summary>
+    public const int MarkerRestingOrder = 200;
+
     public static MarkerOfDeath BuildMarker(GameEngine engine, Transform parent, Vector3 localPosition)
     {
         var go = engine.CreateObject("MarkerOfDeath", parent);
@@ -45,11 +48,13 @@ public sealed class PaperworkDeskPart : IDeskFloorPart
         go.Transform.LocalScale = new Vector3(ToolScale, ToolScale, 1f);
         var lying = engine.Sprites.Load("art/desk/marker");
         var held = engine.Sprites.Load("art/desk/marker_held_pivot_tip", new Vector2(0.5f, 10f / 480f));
+        // At rest the marker lies on top of the pile (a sheet dragged over it never hides it); its depth already
+        // puts it before the sheets for the pointer.
         var renderer = go.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = lying;
-            r.SortingLayerName = "DeskItems";
-            r.SortingOrder = 8;
+            r.SortingLayerName = DeskSortingLayers.Paperwork;
+            r.SortingOrder = MarkerRestingOrder;
         });
         var collider = go.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(5.2f, 1.2f));
         go.AddComponent<MarkerOfDeath>(m =>
