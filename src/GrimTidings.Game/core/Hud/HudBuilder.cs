@@ -16,7 +16,8 @@ public static class HudBuilder
     public static readonly Vector2 HoverLinePosition = new(0f, 480f);
     public static readonly Vector2 ShopLinePosition = new(0f, -470f);
     public static readonly Vector2 MoneyPosition = new(-740f, -470f);
-    public static readonly Vector2 DayPosition = new(-290f, -470f);
+    // Top right, clear of the letter, the elevator button and the fax, leaving the corner itself free.
+    public static readonly Vector2 DayPosition = new(700f, -495f);
 
     public static void Build(HUDManager hud)
     {
@@ -55,7 +56,7 @@ public static class HudBuilder
         hud.TextMoney.FontFamily = FontCatalog.DefaultFamily;
         hud.AdButton = HudWidgets.IconButton(panel, "AdButton", "art/hud/hud_icon_ad", MoneyPosition + new Vector2(240f, 0f), new Vector2(80f, 80f)).GameObject;
 
-        // The day number, right of the money (and its advertisement button) at the top left.
+        // The day number along the top edge.
         var dayPlate = HudWidgets.Image(panel, "DayPlate", "art/hud/hud_hover_plate", DayPosition, new Vector2(230f, 72f));
         dayPlate.RaycastTarget = false;
         HudWidgets.Image(dayPlate.GameObject, "IconDay", "art/hud/hud_icon_day", new Vector2(-78f, 0f), new Vector2(52f, 52f)).RaycastTarget = false;
