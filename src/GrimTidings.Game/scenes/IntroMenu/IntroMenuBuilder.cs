@@ -59,6 +59,11 @@ public static class IntroMenuBuilder
         var versionRect = version.GetComponent<RectTransform>()!;
         versionRect.AnchorMin = versionRect.AnchorMax = versionRect.Pivot = new Vector2(0f, 1f);
         versionRect.AnchoredPosition = new Vector2(30f, -12f);
+        var notice = Text(screen, "TextNotice", string.Empty, Vector2.Zero, new Vector2(1500f, 80f), 26f, Gold);
+        var noticeRect = notice.GetComponent<RectTransform>()!;
+        noticeRect.AnchorMin = noticeRect.AnchorMax = new Vector2(0.5f, 1f);
+        noticeRect.AnchoredPosition = new Vector2(0f, -95f);
+        notice.GameObject.SetActive(false);
 
         var controller = root.AddComponent<IntroController>(c => c.Widgets = new IntroMenuWidgets
         {
@@ -79,6 +84,7 @@ public static class IntroMenuBuilder
             ButtonGallery = gallery.Button,
             TextButtonContinue = cont.Caption,
             TextVersion = version,
+            TextNotice = notice,
         });
 
         BuildGallery(root);

@@ -10,6 +10,7 @@ public static class MenuUi
 {
     public static readonly Color Ink = Core.Ui.UiKit.Ink;
     public static readonly Color Paper = Core.Ui.UiKit.Paper;
+    public static readonly Color Gold = new(0.851f, 0.663f, 0.247f);
 
     public static GameObject Child(GameObject parent, string name) => parent.Engine.CreateObject(name, parent.Transform);
 
