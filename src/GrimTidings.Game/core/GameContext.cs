@@ -29,6 +29,11 @@ public sealed class GameContext(
 
     public IAnalyticsSink Analytics { get; } = analytics;
 
+    /// <summary>The game state's lookups into the narrative; made once so it remembers the content's own profile switches.</summary>
+    public NarrativeCatalog Catalog => _catalog ??= new NarrativeCatalog(Narrative);
+
+    private NarrativeCatalog? _catalog;
+
     /// <summary>The culture the first start picks its language from; tests replace it.</summary>
     public System.Globalization.CultureInfo UserInterfaceCulture { get; set; } = System.Globalization.CultureInfo.CurrentUICulture;
 
