@@ -414,10 +414,12 @@ public sealed class AutoplayBot : Component
 
         yield return _pointer!.Click(letter.GameObject);
         yield return WaitFor(() => letter.bIsOpen, "the letter to open");
+        yield return _pointer.Click(letter.GameObject);
+        yield return WaitFor(() => letter.bIsFocused, "the letter to come up");
         yield return Pause(20);
         yield return _shots.Take(DayNumber(), "letter");
         yield return _pointer.Click(letter.GameObject);
-        yield return WaitFor(() => !letter.bIsOpen, "the letter to close");
+        yield return WaitFor(() => !letter.bIsFocused, "the letter to go back");
     }
 
     private IEnumerator MarkSheet(MarkerOfDeath marker, Paperwork sheet, bool death, bool doodle = false)

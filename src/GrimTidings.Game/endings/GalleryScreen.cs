@@ -27,6 +27,14 @@ public sealed class GalleryScreen : Component
 
     public Sprite? SpriteUnknown { get; set; }
 
+    /// <summary>The name plate under each picture, and the key of each panel's name, in the same order.</summary>
+    public List<UIText> Names { get; } = new();
+
+    public List<string> NameKeys { get; } = new();
+
+    /// <summary>What a plate says for a panel not earned yet.</summary>
+    public const string UnknownNameKey = "General.Gallery.Unknown";
+
     public bool IsShown => Screen?.ActiveSelf == true;
 
     public void Show()
@@ -42,6 +50,10 @@ public sealed class GalleryScreen : Component
         {
             var earned = carry is not null && i < (int)EGalleryPanelType.MAX && carry.HasGalleryPanel((EGalleryPanelType)i);
             Images[i].Sprite = earned && i < Sprites.Count ? Sprites[i] : SpriteUnknown;
+            if (i < Names.Count)
+            {
+                Names[i].Text = MenuTexts.Get(Engine, earned && i < NameKeys.Count ? NameKeys[i] : UnknownNameKey);
+            }
         }
 
         Screen?.SetActive(true);

@@ -23,7 +23,11 @@ public static class IntroMenuBuilder
     {
         var root = engine.CreateObject("IntroController");
         var screen = Child(root, "Menu");
-        var canvas = screen.AddComponent<Canvas>(c => c.SortingOrder = MenuSortingOrder);
+        var canvas = screen.AddComponent<Canvas>(c =>
+        {
+            c.SortingOrder = MenuSortingOrder;
+            c.FitInside = true;
+        });
         canvas.Rect.Stretch();
         var player = screen.AddComponent<VideoPlayer>();
 
@@ -49,9 +53,16 @@ public static class IntroMenuBuilder
         var gallery = MenuButton("ButtonGallery", "General.Gallery");
         var quit = MenuButton("ButtonQuit", "General.Quit");
 
-        var version = Text(screen, "TextVersion", string.Empty, new Vector2(-680f, 510f), new Vector2(500f, 50f), 24f, Paper);
+        // The version sits in the screen's bottom-left corner at any screen shape.
+        var version = Text(screen, "TextVersion", string.Empty, Vector2.Zero, new Vector2(500f, 50f), 24f, Paper);
         version.HorizontalAlignment = Engine.Text.HorizontalTextAlignment.Left;
-        var notice = Text(screen, "TextNotice", string.Empty, new Vector2(0f, 445f), new Vector2(1500f, 80f), 26f, Gold);
+        var versionRect = version.GetComponent<RectTransform>()!;
+        versionRect.AnchorMin = versionRect.AnchorMax = versionRect.Pivot = new Vector2(0f, 1f);
+        versionRect.AnchoredPosition = new Vector2(30f, -12f);
+        var notice = Text(screen, "TextNotice", string.Empty, Vector2.Zero, new Vector2(1500f, 80f), 26f, Gold);
+        var noticeRect = notice.GetComponent<RectTransform>()!;
+        noticeRect.AnchorMin = noticeRect.AnchorMax = new Vector2(0.5f, 1f);
+        noticeRect.AnchoredPosition = new Vector2(0f, -95f);
         notice.GameObject.SetActive(false);
 
         var controller = root.AddComponent<IntroController>(c => c.Widgets = new IntroMenuWidgets
@@ -96,7 +107,11 @@ public static class IntroMenuBuilder
     {
         var engine = root.Engine;
         var go = Child(root, "Gallery");
-        go.AddComponent<Canvas>(c => c.SortingOrder = MenuSortingOrder + 5).Rect.Stretch();
+        go.AddComponent<Canvas>(c =>
+        {
+            c.SortingOrder = MenuSortingOrder + 5;
+            c.FitInside = true;
+        }).Rect.Stretch();
         var background = Image(go, "Background", "art/gallery/gallery_background", Vector2.Zero, Vector2.Zero, stretch: true);
         background.RaycastTarget = true;
         Text(go, "Title", MenuTexts.Get(engine, "General.Gallery.Title"), new Vector2(0f, -440f), new Vector2(800f, 100f), 72f, Paper, "SpecialElite");
@@ -112,10 +127,14 @@ public static class IntroMenuBuilder
         });
         for (var i = 0; i < names.Length; i++)
         {
-            var at = new Vector2(-640f + (320f * (i % 5)), -250f + (230f * (i / 5)));
+            // The frame picture (400 × 300) has its window at 20..380 × 20..222 and its name plate at 108..292 × 242..296;
+            // drawn at three quarters, the picture and the name sit in those.
+            var at = new Vector2(-640f + (320f * (i % 5)), -250f + (250f * (i / 5)));
             Image(go, "Frame" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "art/gallery/gallery_frame", at, new Vector2(300f, 225f));
-            gallery.Images.Add(Image(go, "Image" + names[i], null, at, new Vector2(256f, 144f)));
+            gallery.Images.Add(Image(go, "Image" + names[i], null, at + new Vector2(0f, -21.75f), new Vector2(270f, 151.5f)));
             gallery.Sprites.Add(engine.Sprites.Load("art/comic/end/end_panel_" + names[i]));
+            gallery.Names.Add(Text(go, "Name" + names[i], string.Empty, at + new Vector2(0f, 89.25f), new Vector2(200f, 40f), 22f, Paper));
+            gallery.NameKeys.Add("General.Gallery.Panel." + names[i]);
         }
 
         gallery.ButtonBack = Button(go, "ButtonBack", MenuTexts.Get(engine, "General.Gallery.Back"), new Vector2(0f, 440f), new Vector2(360f, 90f)).Button;
