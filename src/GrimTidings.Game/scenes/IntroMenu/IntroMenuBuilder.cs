@@ -73,6 +73,9 @@ public static class IntroMenuBuilder
             TextVersion = version,
         });
 
+        var marker = Image(gallery.Button.GameObject, "GalleryNotification", "art/gallery/gallery_notification",
+            new Vector2((IntroMenuLayout.ButtonWidth / 2f) - 14f, -(IntroMenuLayout.ButtonHeight / 2f) + 14f), new Vector2(44f, 44f));
+        gallery.Button.GameObject.AddComponent<GalleryNotification>(n => n.Marker = marker.GameObject);
         BuildGallery(root);
         screen.SetActive(false);
 
@@ -110,11 +113,17 @@ public static class IntroMenuBuilder
         for (var i = 0; i < names.Length; i++)
         {
             var at = new Vector2(-640f + (320f * (i % 5)), -250f + (230f * (i / 5)));
-            Image(go, "Frame" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "art/gallery/gallery_frame", at, new Vector2(300f, 225f));
+            var type = (Core.Enums.EGalleryPanelType)i;
+            var frame = Image(go, "Frame" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "art/gallery/gallery_frame", at, new Vector2(300f, 225f));
+            frame.RaycastTarget = true;
+            frame.GameObject.AddComponent<GalleryElement>(e => e.Type = type);
             gallery.Images.Add(Image(go, "Image" + names[i], null, at, new Vector2(256f, 144f)));
+            var share = Text(go, "Percentage" + names[i], GalleryPercentageIndicator.Unknown, at + new Vector2(0f, 94f), new Vector2(240f, 34f), 26f, Ink, "SpecialElite");
+            go.AddComponent<GalleryPercentageIndicator>(p => { p.Type = type; p.TextPercentage = share; });
             gallery.Sprites.Add(engine.Sprites.Load("art/comic/end/end_panel_" + names[i]));
         }
 
+        gallery.TextTooltip = Text(go, "TextTooltip", string.Empty, new Vector2(0f, 352f), new Vector2(1400f, 60f), 36f, Paper, "PatrickHand");
         gallery.ButtonBack = Button(go, "ButtonBack", MenuTexts.Get(engine, "General.Gallery.Back"), new Vector2(0f, 440f), new Vector2(360f, 90f)).Button;
     }
 }
