@@ -23,6 +23,8 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
     private EAutoplayStrategy _strategy = EAutoplayStrategy.Task;
     private int _seed;
     private string? _shotsFolder;
+    private EAutoplayPostGame _postGame = EAutoplayPostGame.Credits;
+    private string? _deviceId;
     private AutoplayBot? _bot;
     private int? _setupExitCode;
 
@@ -35,6 +37,8 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
         parser.AddValue("--autoplay", "DAYS", "let the bot play DAYS working days, then exit", v => _days = ParseDays(v));
         parser.AddValue("--strategy", "NAME", "how the bot marks: task, die, live or random (default task)", v => _strategy = AutoplaySettings.ParseStrategy(v));
         parser.AddValue("--seed", "N", "seed of the game's random numbers for the bot (default 0)", v => _seed = ParseInt(v));
+        parser.AddValue("--post-game", "CHOICE", "after the last day the bot takes the credits or ngplus (default credits)", v => _postGame = AutoplaySettings.ParsePostGame(v));
+        parser.AddValue("--device-id", "ID", "the device id a headless bot run logs in to the backend with (to play as several players)", v => _deviceId = v);
         parser.AddValue("--autoplay-shots", "DIR", "the bot saves window screenshots of each day's key moments in DIR", v => _shotsFolder = v);
     }
 
@@ -61,11 +65,16 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
             return;
         }
 
+        if (_deviceId is { Length: > 0 } device && engine.Platform is HeadlessPlatform headlessPlatform)
+        {
+            headlessPlatform.DeviceId = device;
+        }
+
         var shots = ShotsFolder(engine);
         GameInstaller.Install(engine);
         _bot = engine.CreateObject(nameof(AutoplayBot)).AddComponent<AutoplayBot>(b =>
         {
-            b.Settings = new AutoplaySettings { Days = days, Strategy = _strategy, Seed = _seed, ShotsFolder = shots };
+            b.Settings = new AutoplaySettings { Days = days, Strategy = _strategy, Seed = _seed, ShotsFolder = shots, PostGame = _postGame };
             b.Input = input;
         });
     }
