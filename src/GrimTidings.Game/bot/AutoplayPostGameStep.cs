@@ -54,6 +54,12 @@ public sealed partial class AutoplayBot
 
         _pointer.MoveTo(_pointer.ScreenPointOf(coin.GameObject));
         yield return WaitFor(() => coin.bIsHovering, "the coin to answer the pointer");
+        if (_shots!.Enabled)
+        {
+            yield return Pause(40);
+            yield return _shots.Take(DayNumber(), "postgame-coin");
+        }
+
         yield return _pointer.Click(coin.GameObject);
         Engine.Log.Info("autoplay: chose " + (Settings.PostGame == EAutoplayPostGame.Credits ? "the end" : "a new chance"));
         var next = Settings.PostGame == EAutoplayPostGame.Credits ? PlayCredits() : PlayNewGamePlus();
@@ -67,6 +73,12 @@ public sealed partial class AutoplayBot
     private IEnumerator TalkInBubbles(string what)
     {
         yield return WaitFor(() => SpeechBubbleManager.instance?.IsBubbleSpeechActive() == true, what + " to start");
+        if (_shots is { Enabled: true } shots)
+        {
+            yield return Pause(30);
+            yield return shots.Take(DayNumber(), "postgame-talk");
+        }
+
         var lines = new HashSet<ulong>();
         var answered = 0;
         for (var frame = 0; frame < 36000 && SpeechBubbleManager.instance?.IsBubbleSpeechActive() == true; frame++)
@@ -117,6 +129,11 @@ public sealed partial class AutoplayBot
                 yield break;
             }
 
+            if (marked == 0 && _shots!.Enabled)
+            {
+                yield return _shots.Take(DayNumber(), "credits-sheet");
+            }
+
             var mark = MarkSheet(MarkerOfDeath.instance!, sheet!, death: _choices.Next(2) == 1, putDown: false);
             while (mark.MoveNext())
             {
@@ -133,6 +150,11 @@ public sealed partial class AutoplayBot
         if (Errors > 0)
         {
             yield break;
+        }
+
+        if (_shots!.Enabled)
+        {
+            yield return _shots.Take(DayNumber(), "credits-thanks");
         }
 
         yield return _pointer!.Click(credits.ButtonBackToMainMenu!);

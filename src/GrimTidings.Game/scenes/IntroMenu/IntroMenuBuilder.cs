@@ -118,7 +118,7 @@ public static class IntroMenuBuilder
             frame.RaycastTarget = true;
             frame.GameObject.AddComponent<GalleryElement>(e => e.Type = type);
             gallery.Images.Add(Image(go, "Image" + names[i], null, at, new Vector2(256f, 144f)));
-            var share = Text(go, "Percentage" + names[i], GalleryPercentageIndicator.Unknown, at + new Vector2(0f, 94f), new Vector2(240f, 34f), 26f, Ink, "SpecialElite");
+            var share = Text(go, "Percentage" + names[i], GalleryPercentageIndicator.Unknown, at + new Vector2(0f, 94f), new Vector2(240f, 34f), 26f, Paper, "SpecialElite");
             go.AddComponent<GalleryPercentageIndicator>(p => { p.Type = type; p.TextPercentage = share; });
             gallery.Sprites.Add(engine.Sprites.Load("art/comic/end/end_panel_" + names[i]));
         }
