@@ -113,6 +113,18 @@ public sealed class GameBackendTests : IDisposable
         Assert.Equal(9, backend.TotalCompletedPlayers);
     }
 
+    [Theory]
+    [InlineData("37", "250", "14.8%")]
+    [InlineData("1", "3", "33.3%")]
+    [InlineData("2", "3", "66.7%")]
+    [InlineData("0", "0", "??.?%")]
+    public void The_share_is_one_decimal_of_the_completing_players(string unlocked, string completed, string shown)
+    {
+        var client = new FixedTitleDataClient(new Dictionary<string, string> { ["PeaceHighUnlocked"] = unlocked, ["PlayersGameCompleted"] = completed });
+        Boot(client, "device");
+        Assert.Equal(shown, GalleryPercentageIndicator.Format(BackendController.instance, EGalleryPanelType.PeaceHigh));
+    }
+
     [Fact]
     public void Offline_the_gallery_shows_local_panels_without_shares_and_with_locked_titles()
     {
