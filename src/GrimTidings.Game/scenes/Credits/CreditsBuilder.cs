@@ -16,7 +16,9 @@ namespace GrimTidings.Game.Scenes.Credits;
 public static class CreditsBuilder
 {
     public const int UiSortingOrder = 220;
-    public const float ThanksStartY = 620f;
+
+    /// <summary>Below the screen, so that rising 26 units (at 40 pixels each) leaves the thanks above the back button.</summary>
+    public const float ThanksStartY = 860f;
 
     public static CreditsController Build(GameEngine engine)
     {
