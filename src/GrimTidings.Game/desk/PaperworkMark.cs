@@ -152,6 +152,7 @@ public sealed class PaperworkMark : Component, Interactable
         if (sheet.bIsCreditsProfile)
         {
             sheet.StartFadeOutParticle();
+            PaperworkLinks.RecordCreditsMark(profile, die);
             return;
         }
 
