@@ -22,6 +22,8 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
     private FrameRenderer? _renderer;
     private bool _screenshotAsked;
     private bool _captureInFlight;
+    private string? _lastDrawnScene;
+    private readonly HashSet<string> _drawnScenes = new(StringComparer.Ordinal);
 
     public EngineFrame(WindowAppSettings settings)
     {
@@ -107,6 +109,24 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
         var camera = engine.MainCamera;
         var background = camera is null ? Microsoft.Xna.Framework.Color.Black : QuadPlacement.Premultiply(camera.BackgroundColor);
         _renderer!.Draw(batcher, frame, camera, background);
+        NoteFirstDraw(engine);
+    }
+
+    /// <summary>Logs when each engine scene is first drawn, timed from the process start (start-up is read from this line).</summary>
+    private void NoteFirstDraw(GameEngine engine)
+    {
+        var scene = engine.Scenes.ActiveScene.Name;
+        if (scene == _lastDrawnScene)
+        {
+            return;
+        }
+
+        _lastDrawnScene = scene;
+        if (_drawnScenes.Add(scene))
+        {
+            var seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+            engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Scene '{scene}' first drawn {seconds:0.000} s after the process started."));
+        }
     }
 
     private byte[]? ReadAsset(string resourcePath) => Engine!.Assets.ReadBytes(resourcePath);

@@ -35,6 +35,9 @@ public sealed partial class SaveManager : ManagerBase
     /// <summary>The dirty flag: the save is written on the next frame.</summary>
     public bool bSaveNextFrame { get; private set; }
 
+    /// <summary>How many saves reached the disk since start-up.</summary>
+    public int WritesDone { get; private set; }
+
     /// <summary>What this manager works with; set before <see cref="InitManager"/>.</summary>
     public SaveManagerSetup Setup
     {
@@ -63,6 +66,11 @@ public sealed partial class SaveManager : ManagerBase
     public void MarkSavegameDirty() => bSaveNextFrame = true;
 
     public void ForceSave() => Save();
+
+    /// <summary>Returns once every save asked for so far is on disk (saves are written synchronously).</summary>
+    public void WaitForWrites()
+    {
+    }
 
     /// <summary>Flags the new game plus for the next start-up and writes the save at once.</summary>
     public void NotifyNewGamePlusPending()
@@ -168,6 +176,7 @@ public sealed partial class SaveManager : ManagerBase
         {
             bSaveNextFrame = false;
             _failedSaves = 0;
+            WritesDone++;
             log.Info("Game Saved");
         }
     }
