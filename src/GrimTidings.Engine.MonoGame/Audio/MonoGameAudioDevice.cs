@@ -4,7 +4,8 @@ using GrimTidings.Engine.Logging;
 namespace GrimTidings.Engine.MonoGame.Audio;
 
 /// <summary>
-/// Sound through MonoGame (OpenAL): WAV and Ogg Vorbis clips decoded in memory. Without a sound device it keeps
+/// Sound through MonoGame (OpenAL): short WAV and Ogg Vorbis clips decoded in memory, long Ogg clips (music)
+/// streamed from disk as they play (<see cref="StreamedClip"/>). Without a sound device it keeps
 /// every clip's length and every voice's position and plays nothing, after one warning.
 /// </summary>
 internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
@@ -28,6 +29,11 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     {
         try
         {
+            if (filePath.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) && StreamedClip.TryOpen(filePath) is { } streamed)
+            {
+                return streamed;
+            }
+
             var clip = new MonoGameClip(SoundDecoder.Decode(File.ReadAllBytes(filePath), filePath), _output, Path.GetFileNameWithoutExtension(filePath));
             _clips.Add(clip);
             return clip;
