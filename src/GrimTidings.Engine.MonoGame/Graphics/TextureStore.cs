@@ -11,7 +11,7 @@ namespace GrimTidings.Engine.MonoGame.Graphics;
 /// and the same sheet lifted) keeps a raster for each, a small animation reuses its raster until the drawn size moves
 /// more than <see cref="RescaleRatio"/> away, and no texture still queued in the frame is disposed. PNG files load
 /// once at their own size. Files that fail are logged once and drawn as nothing. Call <see cref="BeginFrame"/> before
-/// each drawn frame.
+/// each drawn frame. Each SVG is parsed once (its Skia picture is kept) however many sizes it is rasterised at.
 /// </summary>
 internal sealed class TextureStore : IDisposable
 {
@@ -96,7 +96,7 @@ internal sealed class TextureStore : IDisposable
 
         try
         {
-            var image = SvgRasterizer.Rasterize(svg, w, h);
+            var image = svg.Rasterize(w, h);
             RasterizeCount++;
             var texture = Upload(image);
             _rasters.Add(key, texture, image.Width, image.Height);
@@ -194,8 +194,8 @@ internal sealed class TextureStore : IDisposable
     {
         try
         {
-            var (w, h) = SvgRasterizer.NaturalSize(bytes);
-            return new Entry { Svg = bytes, NaturalWidth = w, NaturalHeight = h };
+            var picture = SvgRasterizer.Parse(bytes);
+            return new Entry { Svg = picture, NaturalWidth = picture.Width, NaturalHeight = picture.Height };
         }
         catch (InvalidDataException e)
         {
@@ -209,6 +209,7 @@ internal sealed class TextureStore : IDisposable
         foreach (var entry in _entries.Values)
         {
             entry.Bitmap?.Dispose();
+            entry.Svg?.Dispose();
         }
 
         _entries.Clear();
@@ -217,7 +218,8 @@ internal sealed class TextureStore : IDisposable
 
     private sealed class Entry
     {
-        public byte[]? Svg { get; init; }
+        /// <summary>The parsed document of SVG art, kept so each new raster size skips parsing.</summary>
+        public SvgPicture? Svg { get; init; }
 
         /// <summary>The uploaded picture of a bitmap file (SVG rasters live in the raster cache).</summary>
         public Texture2D? Bitmap { get; init; }
