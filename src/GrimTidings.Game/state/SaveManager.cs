@@ -13,11 +13,9 @@ namespace GrimTidings.Game.State;
 /// </summary>
 public sealed partial class SaveManager : ManagerBase
 {
-    private const int FailuresBetweenLogLines = 60;
-
     private SaveManagerSetup? _setup;
     private SaveFileStore? _files;
-    private int _failedSaves;
+    private SaveWriter? _writer;
 
 #pragma warning disable IDE1006, CA2211 // the managers' shared singleton name
     public static SaveManager? instance;
@@ -35,9 +33,6 @@ public sealed partial class SaveManager : ManagerBase
     /// <summary>The dirty flag: the save is written on the next frame.</summary>
     public bool bSaveNextFrame { get; private set; }
 
-    /// <summary>How many saves reached the disk since start-up.</summary>
-    public int WritesDone { get; private set; }
-
     /// <summary>What this manager works with; set before <see cref="InitManager"/>.</summary>
     public SaveManagerSetup Setup
     {
@@ -46,10 +41,13 @@ public sealed partial class SaveManager : ManagerBase
         {
             _setup = value;
             _files = null;
+            _writer = null;
         }
     }
 
     private SaveFileStore Files => _files ??= new SaveFileStore(Setup.DataFolder, Engine.Log);
+
+    private SaveWriter? Writer => Setup.WriteInBackground ? _writer ??= new SaveWriter(Setup.DataFolder) : null;
 
     private IStoryVariables Story => Setup.Story;
 
@@ -60,17 +58,13 @@ public sealed partial class SaveManager : ManagerBase
     public override void InitManager()
     {
         base.InitManager();
+        Engine.Stopping += OnStopping;
         Load();
     }
 
     public void MarkSavegameDirty() => bSaveNextFrame = true;
 
     public void ForceSave() => Save();
-
-    /// <summary>Returns once every save asked for so far is on disk (saves are written synchronously).</summary>
-    public void WaitForWrites()
-    {
-    }
 
     /// <summary>Flags the new game plus for the next start-up and writes the save at once.</summary>
     public void NotifyNewGamePlusPending()
@@ -101,6 +95,8 @@ public sealed partial class SaveManager : ManagerBase
 
     protected override void OnDestroy()
     {
+        Engine.Stopping -= OnStopping;
+        WaitForWrites();
         if (instance == this)
         {
             instance = null;
@@ -109,81 +105,17 @@ public sealed partial class SaveManager : ManagerBase
 
     protected override void Update()
     {
-        if (bSaveNextFrame)
+        _writer?.Drain(Engine.Log, OnWritten);
+        if (bSaveNextFrame && IsDirtySaveDue())
         {
-            Save();
-        }
-    }
-
-    /// <summary>
-    /// Writes the save unless a load or save is running or the title menu is shown. An I/O error is logged,
-    /// the temporary file removed and the dirty flag kept, so the save is tried again next frame.
-    /// </summary>
-    public void Save()
-    {
-        var log = Engine.Log;
-        if (bIsLoading)
-        {
-            return;
-        }
-
-        if (bIsSaving)
-        {
-            log.Error("Save conflict!");
-            return;
-        }
-
-        if (World.IsTitleMenuActive() || Engine.Scenes.ActiveScene.Name == "Intro")
-        {
-            log.Info("Skipping Save since we are in the menu and nothing has changed, really. And if it has, may the gods have mercy on us all.");
-            bSaveNextFrame = false;
-            return;
-        }
-
-        if (LocalCopyOfData is not { } data)
-        {
-            log.Error("Game NOT saved, something exploded!");
-            bSaveNextFrame = false;
-            return;
-        }
-
-        bIsSaving = true;
-        var saved = false;
-        try
-        {
-            PrepareForSave(data);
-            Files.WriteSave(SaveFileEncoder.Encode(data), data.CurrentPlayerState.GetCurrentDayNumberNotIndexThisHasOneAddedToIt());
-            saved = true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            if (_failedSaves % FailuresBetweenLogLines == 0)
-            {
-                log.Error("Game NOT saved, will try again: " + ex.GetType().Name + ": " + ex.Message);
-            }
-
-            _failedSaves++;
-
-            // Also a forced save that failed is tried again on the next frame.
-            bSaveNextFrame = true;
-        }
-        finally
-        {
-            bIsSaving = false;
-        }
-
-        if (saved)
-        {
-            bSaveNextFrame = false;
-            _failedSaves = 0;
-            WritesDone++;
-            log.Info("Game Saved");
+            Write(forced: false);
         }
     }
 
     /// <summary>Loads the save at start-up, then has the title menu (or the pending new game plus) start two frame ends later.</summary>
     public void Load()
     {
+        WaitForWrites();
         bIsLoading = true;
         try
         {
