@@ -50,7 +50,10 @@ internal static class DeskBench
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ms:0.000}"));
     }
 
-    /// <summary>Runs the day-10 desk in the window until <paramref name="frames"/> settled frames are measured.</summary>
+    /// <summary>
+    /// Runs the day-10 desk in the window until <paramref name="frames"/> settled frames are measured: with
+    /// <paramref name="vsync"/> as the game runs (60 Hz, unchanged frames not drawn), else every frame drawn at full speed.
+    /// </summary>
     public static DeskFrameTimer? RunDesk(BenchOptions options, string data, bool vsync, int frames, string? screenshot, Action<Engine.Core.GameEngine>? measured)
     {
         DeskFrameTimer? timer = null;
@@ -58,7 +61,7 @@ internal static class DeskBench
         var assets = Engine.Assets.AssetIndex.FindAssetsRoot(AppContext.BaseDirectory)!;
         var settings = new WindowAppSettings
         {
-            Window = new WindowSettings { Width = options.Width, Height = options.Height, FullScreen = false, VSync = vsync, FixedTimeStep = vsync, Title = "Grim Tidings desk bench" },
+            Window = new WindowSettings { Width = options.Width, Height = options.Height, FullScreen = false, VSync = vsync, FixedTimeStep = vsync, SkipUnchangedFrames = vsync, Title = "Grim Tidings desk bench" },
             AssetsFolder = assets,
             DataFolder = data,
             StreamingAssetsFolder = Path.Combine(assets, "StreamingAssets"),
