@@ -29,19 +29,19 @@ internal sealed class ChildRun
     public string LastLine => _lines.Count > 0 ? _lines[^1].Line : "";
 
     /// <summary>Runs a verb of this program in a fresh process.</summary>
-    public static ChildRun Bench(params string[] args) => Run(BenchStart(args), null, null);
+    public static ChildRun Bench(params string[] args) => Run(BenchStart(args), null);
 
-    /// <summary>Runs the game's desktop program with <paramref name="args"/>; <paramref name="stopWhen"/> ends it early on a matching line.</summary>
-    public static ChildRun Game(IEnumerable<string> args, Func<string, bool>? stopWhen = null, Action<ChildRun, string>? onLine = null)
+    /// <summary>Runs the game's desktop program (or <paramref name="program"/>) with <paramref name="args"/>; <paramref name="onLine"/> sees each line as it arrives.</summary>
+    public static ChildRun Game(IEnumerable<string> args, Action<ChildRun, string>? onLine = null, string? program = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(BenchPaths.DesktopProgram());
+        start.ArgumentList.Add(program ?? BenchPaths.DesktopProgram());
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
         }
 
-        return Run(start, stopWhen, onLine);
+        return Run(start, onLine);
     }
 
     /// <summary>The seconds at which the first line containing <paramref name="text"/> arrived, or NaN.</summary>
@@ -68,7 +68,7 @@ internal sealed class ChildRun
         return start;
     }
 
-    private static ChildRun Run(ProcessStartInfo start, Func<string, bool>? stopWhen, Action<ChildRun, string>? onLine)
+    private static ChildRun Run(ProcessStartInfo start, Action<ChildRun, string>? onLine)
     {
         var run = new ChildRun();
         var clock = Stopwatch.StartNew();
@@ -86,11 +86,6 @@ internal sealed class ChildRun
 
             run.Sample(process, clock);
             onLine?.Invoke(run, line);
-            if (stopWhen?.Invoke(line) == true)
-            {
-                process.Kill(entireProcessTree: true);
-                break;
-            }
         }
 
         process.WaitForExit();

@@ -8,9 +8,10 @@ using GrimTidings.Game.State;
 namespace GrimTidings.Bench;
 
 /// <summary>
-/// Saving: one save of the continued day-10 game (prepare, encode and write, through the game's save manager,
-/// until the file is on disk) against <see cref="File.WriteAllBytes(string, byte[])"/> plus an fsync of the same bytes.
-/// Also counts the writes the save manager makes while the bot-free desk runs for a minute with a mark every frame.
+/// Saving: one save of the continued day-10 game marked dirty (prepared and encoded in the frame, written off the
+/// main thread, timed until the file is on disk, less a plain frame) against <see cref="File.WriteAllBytes(string, byte[])"/>
+/// plus an fsync of the same bytes; also the main thread's share, a forced save, and how many writes a minute of
+/// play makes when something marks the save dirty every frame.
 /// </summary>
 internal static class SaveBench
 {
@@ -36,14 +37,23 @@ internal static class SaveBench
 
         var savePath = Path.Combine(data, "Saves", "Save.RIP");
         var plain = Path.Combine(data, "plain.bin");
-        var game = new List<double>();
-        var bare = new List<double>();
+        var (total, main, forced, bare, frame) = (new List<double>(), new List<double>(), new List<double>(), new List<double>(), new List<double>());
+        var clock = new Stopwatch();
         for (var i = 0; i < Saves; i++)
         {
-            var clock = Stopwatch.StartNew();
-            saves.ForceSave();
+            Steps(engine, 61);
+            clock.Restart();
+            engine.Step(1f / 60f);
+            frame.Add(clock.Elapsed.TotalMilliseconds);
+            saves.MarkSavegameDirty();
+            clock.Restart();
+            engine.Step(1f / 60f);
+            main.Add(clock.Elapsed.TotalMilliseconds);
             saves.WaitForWrites();
-            game.Add(clock.Elapsed.TotalMilliseconds);
+            total.Add(clock.Elapsed.TotalMilliseconds);
+            clock.Restart();
+            saves.ForceSave();
+            forced.Add(clock.Elapsed.TotalMilliseconds);
             var bytes = File.ReadAllBytes(savePath);
             clock.Restart();
             WriteAndSync(plain, bytes);
@@ -58,8 +68,18 @@ internal static class SaveBench
         }
 
         saves.WaitForWrites();
-        BenchReport.Ratio("save", $"one save of day 10 ({new FileInfo(savePath).Length / 1024} KiB)", BenchReport.Median(game), BenchReport.Median(bare), "ms",
-            $"{Saves} saves, medians; marked dirty every frame for 60 s of play: {saves.WritesDone - written} writes");
+        var frameMs = BenchReport.Median(frame);
+        BenchReport.Ratio("save", $"one save of day 10 ({new FileInfo(savePath).Length / 1024} KiB), prepare + encode + write until on disk", BenchReport.Median(total) - frameMs, BenchReport.Median(bare), "ms",
+            string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{Saves} saves, medians; on the main thread {BenchReport.Median(main) - frameMs:0.##} ms over a {frameMs:0.##} ms frame; a forced save with its backup copy {BenchReport.Median(forced):0.##} ms; marked dirty every frame for 60 s of play: {saves.WritesDone - written} writes"));
+    }
+
+    private static void Steps(GameEngine engine, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            engine.Step(1f / 60f);
+        }
     }
 
     private static void WriteAndSync(string path, byte[] bytes)

@@ -20,10 +20,11 @@ internal static class StartBench
         {
             bare.Add(ChildRun.Bench("start-bare", "--size", options.Size).SecondsOf(BareDrawn));
             var data = BenchPaths.FreshDataFolder();
-            game.Add(ChildRun.Game(["--windowed", "--size", options.Size, "--data-dir", data, "--screenshot", shot, "--screenshot-after", "1.5"]).SecondsOf(TitleDrawn));
+            game.Add(ChildRun.Game(["--windowed", "--size", options.Size, "--data-dir", data, "--screenshot", shot, "--screenshot-after", "1.5"], program: options.Program).SecondsOf(TitleDrawn));
         }
 
-        BenchReport.Ratio("start", "process start to the first drawn title frame, " + options.Size, BenchReport.Median(game), BenchReport.Median(bare), "s",
+        var what = "process start to the first drawn title frame, " + options.Size + (options.Program is { } p ? ", " + Path.GetFileName(Path.GetDirectoryName(p)) : "");
+        BenchReport.Ratio("start", what, BenchReport.Median(game), BenchReport.Median(bare), "s",
             $"{options.Rounds} rounds, medians; the title 1.5 s later: {shot}");
     }
 
