@@ -29,12 +29,24 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     {
         try
         {
-            if (filePath.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) && StreamedClip.TryOpen(filePath) is { } streamed)
+            MonoGameClip clip;
+            if (filePath.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase))
             {
-                return streamed;
+                var header = StreamedClip.ReadHeader(filePath);
+                if (header.Length > StreamedClip.StreamAboveSeconds)
+                {
+                    return header;
+                }
+
+                // Vorbis decoding is the slow part of start-up: short clips decode on the thread pool meanwhile.
+                var decoding = Task.Run(() => SoundDecoder.DecodeOgg(File.ReadAllBytes(filePath)));
+                clip = new MonoGameClip(decoding, header.Length, _output, header.Name, reason => _log.Error($"Sound '{filePath}' could not be read: {reason}"));
+            }
+            else
+            {
+                clip = new MonoGameClip(SoundDecoder.Decode(File.ReadAllBytes(filePath), filePath), _output, Path.GetFileNameWithoutExtension(filePath));
             }
 
-            var clip = new MonoGameClip(SoundDecoder.Decode(File.ReadAllBytes(filePath), filePath), _output, Path.GetFileNameWithoutExtension(filePath));
             _clips.Add(clip);
             return clip;
         }

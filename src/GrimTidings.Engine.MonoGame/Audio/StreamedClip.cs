@@ -33,20 +33,29 @@ internal sealed class StreamedClip : IAudioClipData
 
     public long Frames { get; }
 
-    public float Length => (float)(Frames / (double)SampleRate);
+    public float Length => (float)Seconds;
+
+    private double Seconds => Frames / (double)SampleRate;
 
     /// <summary>Reads the header of an Ogg file: a streamed clip when it is long, else null (decode it whole).</summary>
-    public static StreamedClip? TryOpen(string filePath)
+    public static StreamedClip? TryOpen(string filePath) => ReadHeader(filePath) is { } header && header.Seconds > StreamAboveSeconds ? header : null;
+
+    /// <summary>The header of an Ogg file as a clip (whatever its length); throws <see cref="InvalidDataException"/> when it is no playable Vorbis.</summary>
+    public static StreamedClip ReadHeader(string filePath)
     {
         try
         {
             using var reader = new VorbisReader(filePath);
-            if (reader.TotalTime.TotalSeconds <= StreamAboveSeconds || reader.Channels is not (1 or 2) || reader.SampleRate is < 8000 or > 48000)
+            if (reader.Channels is not (1 or 2) || reader.SampleRate is < 8000 or > 48000)
             {
-                return null;
+                throw new InvalidDataException($"{reader.Channels} channels at {reader.SampleRate} Hz cannot be played.");
             }
 
             return new StreamedClip(filePath, reader.SampleRate, reader.Channels, reader.TotalSamples);
+        }
+        catch (InvalidDataException)
+        {
+            throw;
         }
         catch (Exception e) when (e is not OutOfMemoryException and not IOException and not UnauthorizedAccessException)
         {

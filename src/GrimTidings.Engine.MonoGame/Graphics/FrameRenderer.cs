@@ -53,6 +53,8 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(SpriteBatcher batcher, RenderFrame frame, Core.Camera? camera, Color background)
     {
         _device.Clear(ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer, background, 1f, 0);
+        var viewport = _device.Viewport;
+        _textures.FitBudgetToScreen(viewport.Width, viewport.Height);
         _textures.BeginFrame();
         _maskSet = null;
         _maskId = 0;

@@ -21,6 +21,12 @@ internal sealed class TextureStore : IDisposable
     /// <summary>Bytes of SVG rasters kept by default: a full desk at 4K twice over.</summary>
     public const long DefaultBudgetBytes = 384L * 1024 * 1024;
 
+    /// <summary>Screenfuls of rasters kept once the screen size is known: the desk covers the screen about four times.</summary>
+    public const int ScreensOfRasters = 12;
+
+    /// <summary>The least budget, whatever the screen (a small window still shows whole floors).</summary>
+    public const long MinimumBudgetBytes = 64L * 1024 * 1024;
+
     private readonly GraphicsDevice _device;
     private readonly Log _log;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
@@ -41,6 +47,13 @@ internal sealed class TextureStore : IDisposable
 
     /// <summary>Starts a drawn frame; rasters over the cache's limits that no earlier draw still needs are released.</summary>
     public void BeginFrame() => _rasters.BeginFrame();
+
+    /// <summary>
+    /// Sizes the raster budget to the screen: <see cref="ScreensOfRasters"/> screenfuls (at least
+    /// <see cref="MinimumBudgetBytes"/>), so memory follows the window instead of growing to a 4K budget at 1080p.
+    /// </summary>
+    public void FitBudgetToScreen(int width, int height) =>
+        _rasters.BudgetBytes = Math.Max(MinimumBudgetBytes, (long)width * height * 4 * ScreensOfRasters);
 
     /// <summary>
     /// The texture of <paramref name="file"/> for drawing at <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>
