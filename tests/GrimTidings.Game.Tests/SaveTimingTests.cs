@@ -117,7 +117,7 @@ public sealed class SaveTimingTests : IDisposable
         Assert.Contains(_world.Lines, l => l.Text.StartsWith("Game NOT saved", StringComparison.Ordinal));
 
         _world.Folder.FailMoves = false;
-        _world.Step();
+        _world.Step(SaveManagerTests.FramesOf(SaveBackoff.FirstDelaySeconds) + 1);
         manager.WaitForWrites();
         Assert.Equal(1, manager.WritesDone);
         Assert.True(File.Exists(_world.PathOf(SaveFileNames.Save)));

@@ -14,9 +14,6 @@ public sealed partial class SaveManager
     /// <summary>Seconds of play between two saves marked dirty.</summary>
     public const float SecondsBetweenDirtySaves = 1f;
 
-    private const int FailuresBetweenLogLines = 60;
-
-    private int _failedSaves;
     private double? _lastDirtySave;
     private int _savedDayIndex = -1;
     private EScene _savedScene = EScene.MAX;
@@ -148,20 +145,17 @@ public sealed partial class SaveManager
     {
         if (failure is null)
         {
-            _failedSaves = 0;
+            _backoff.Succeeded();
             WritesDone++;
             Engine.Log.Info("Game Saved");
             return;
         }
 
-        if (_failedSaves % FailuresBetweenLogLines == 0)
-        {
-            Engine.Log.Error("Game NOT saved, will try again: " + failure.GetType().Name + ": " + failure.Message);
-        }
+        _backoff.Failed(Engine.Time.UnscaledTime);
+        Engine.Log.Error(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Game NOT saved, will try again in {_backoff.Delay:0} s: {failure.GetType().Name}: {failure.Message}"));
 
-        _failedSaves++;
-
-        // Also a forced save that failed is tried again on the next frame.
+        // Also a forced save that failed is tried again, once the back-off allows; the old save stays.
         bSaveNextFrame = true;
         _lastDirtySave = null;
         _backupDay = -1;

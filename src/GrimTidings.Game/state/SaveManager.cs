@@ -16,6 +16,7 @@ public sealed partial class SaveManager : ManagerBase
     private SaveManagerSetup? _setup;
     private SaveFileStore? _files;
     private SaveWriter? _writer;
+    private readonly SaveBackoff _backoff = new();
 
 #pragma warning disable IDE1006, CA2211 // the managers' shared singleton name
     public static SaveManager? instance;
@@ -32,6 +33,12 @@ public sealed partial class SaveManager : ManagerBase
 
     /// <summary>The dirty flag: the save is written on the next frame.</summary>
     public bool bSaveNextFrame { get; private set; }
+
+    /// <summary>True from a save that could not be written until one is; the HUD shows it.</summary>
+    public bool bLastSaveFailed => _backoff.Failing;
+
+    /// <summary>The wait before a failed save is tried again.</summary>
+    public double SaveRetryDelay => _backoff.Delay;
 
     /// <summary>What this manager works with; set before <see cref="InitManager"/>.</summary>
     public SaveManagerSetup Setup
@@ -106,7 +113,7 @@ public sealed partial class SaveManager : ManagerBase
     protected override void Update()
     {
         _writer?.Drain(Engine.Log, OnWritten);
-        if (bSaveNextFrame && IsDirtySaveDue())
+        if (bSaveNextFrame && _backoff.Ready(Engine.Time.UnscaledTime) && IsDirtySaveDue())
         {
             Write(forced: false);
         }
