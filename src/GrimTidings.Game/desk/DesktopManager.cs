@@ -297,6 +297,14 @@ public sealed class DesktopManager : ManagerBase
                 continue;
             }
 
+            // A named sheet may also wait on the story (the red sheets wait on the mouse's plan).
+            var condition = Profile.Basic(profile).GetCondition("profile_appearance_condition");
+            if (!condition.IsEmpty && Narrative?.EvaluateCondition(condition) != true)
+            {
+                log.Info("Skipping profile whose appearance condition is false: " + NameOf(profile) + " for day: " + Invariant(day) + "!");
+                continue;
+            }
+
             list.Add(profile);
         }
 
