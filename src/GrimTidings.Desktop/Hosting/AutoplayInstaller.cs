@@ -33,7 +33,7 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
     {
         inner.AddOptions(parser);
         parser.AddValue("--autoplay", "DAYS", "let the bot play DAYS working days, then exit", v => _days = ParseDays(v));
-        parser.AddValue("--strategy", "NAME", "how the bot marks: task, die, live or random (default task)", v => _strategy = AutoplaySettings.ParseStrategy(v));
+        parser.AddValue("--strategy", "NAME", "how the bot marks: task, die, live, random, or an aimed run such as kind, saint, eco, peace-low, fired, pet, murder (default task)", v => _strategy = AutoplaySettings.ParseStrategy(v));
         parser.AddValue("--seed", "N", "seed of the game's random numbers for the bot (default 0)", v => _seed = ParseInt(v));
         parser.AddValue("--autoplay-shots", "DIR", "the bot saves window screenshots of each day's key moments in DIR", v => _shotsFolder = v);
     }
