@@ -459,7 +459,7 @@ public sealed class AutoplayBot : Component
 
     private void LogDay(List<Paperwork> sheets)
     {
-        var marks = string.Join(", ", sheets.Select(s => s.Name + " " + s.MarkStatus));
+        var marks = string.Join(", ", sheets.Select(s => (s.AssignedProfile?.TechnicalName ?? s.Name) + " " + s.MarkStatus));
         Engine.Log.Info("autoplay: day " + (Player is { } p ? Day(p) : "?") + " marks: " + marks);
     }
 
