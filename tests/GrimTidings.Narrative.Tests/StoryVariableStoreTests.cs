@@ -5,16 +5,16 @@ namespace GrimTidings.Narrative.Tests;
 public class StoryVariableStoreTests
 {
     [Fact]
-    public void Standard_registry_holds_444_variables_in_eleven_namespaces_with_their_counts()
+    public void Standard_registry_holds_445_variables_in_eleven_namespaces_with_their_counts()
     {
         var registry = StoryVariableRegistry.Standard;
 
-        Assert.Equal(444, registry.Count);
+        Assert.Equal(445, registry.Count);
         Assert.Equal(
             ["game", "intro", "day", "rep", "profile", "inventory", "shop", "mirror", "bar", "book", "aptgg"],
             registry.Namespaces);
         Assert.Equal(
-            [51, 2, 72, 18, 59, 34, 31, 25, 147, 4, 1],
+            [51, 2, 73, 18, 59, 34, 31, 25, 147, 4, 1],
             registry.Namespaces.Select(ns => registry.GetNames(ns).Count));
     }
 
@@ -107,7 +107,7 @@ public class StoryVariableStoreTests
         store.SetString("bar.current_drink", "beer");
         store.SetBool("game.finished", true);
         var saved = store.ToMap();
-        Assert.Equal(444, saved.Count);
+        Assert.Equal(445, saved.Count);
         Assert.Equal("game.finished", saved.Keys.First());
 
         var restored = StoryVariableStore.CreateStandard();
