@@ -14,8 +14,7 @@ public sealed class ElevatorRideTests
         var elevator = game.Elevator;
         var shop = elevator.HeightOf(EScene.Shop);
         elevator.SetElevatorPosition(new Vector3(0f, shop + 12f, 0f));
-        var rings = new List<float>();
-        elevator.RideDing += rings.Add;
+        var ringsBefore = elevator.DingCount;
 
         elevator.MoveToFloor(EScene.Shop);
         var frames = 0;
@@ -26,8 +25,8 @@ public sealed class ElevatorRideTests
         }
 
         Assert.InRange(frames * game.Driver.FixedStep, 3.98f, 4.05f);
-        var ring = Assert.Single(rings);
-        Assert.InRange(ring, 3.79f, 3.82f);
+        Assert.Equal(1, elevator.DingCount - ringsBefore);
+        Assert.InRange(elevator.LastRideDingTime!.Value, 3.79f, 3.82f);
         Assert.Equal(shop, elevator.ScrollPosition.Y, 3);
         Assert.Equal(shop, game.Player.ElevatorHeight, 3);
         Assert.True(game.Elevators.bIsChangingScene);

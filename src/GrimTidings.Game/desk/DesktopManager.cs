@@ -41,7 +41,7 @@ public sealed class DesktopManager : ManagerBase
     public void StartDay(bool restoreFromSave)
     {
         var player = Player;
-        ADManager.instance?.ShowAD(ADName.StartDayAD, null);
+        ADManager.GetOrCreate(Engine).ShowAD(ADName.StartDayAD, null);
         if (AnalyticsManager.instance is { } analytics)
         {
             analytics.bLetterOpened = false;
@@ -156,7 +156,7 @@ public sealed class DesktopManager : ManagerBase
         var log = Engine.Log;
         var player = Player;
         var narrative = Narrative;
-        ADManager.instance?.ShowAD(ADName.FinishDayAD, null);
+        ADManager.GetOrCreate(Engine).ShowAD(ADName.FinishDayAD, null);
         DeskDayLinks.ClearNews();
 
         var task = GameManager.instance?.GetCurrentDayTask();

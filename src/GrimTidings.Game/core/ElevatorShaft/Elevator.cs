@@ -69,8 +69,8 @@ public sealed partial class Elevator : Component, IElevatorInput
     /// <summary>How often the bell rang (any source), for the floor's own bookkeeping and tests.</summary>
     public int DingCount { get; private set; }
 
-    /// <summary>Raised when a ride's bell rings, with the ride's elapsed seconds.</summary>
-    public event Action<float>? RideDing;
+    /// <summary>Seconds into the last ride at which its bell rang.</summary>
+    public float? LastRideDingTime { get; private set; }
 
     private Routine? _moveRoutine;
 
@@ -253,7 +253,7 @@ public sealed partial class Elevator : Component, IElevatorInput
             {
                 PlayDing(Engine);
                 bPlayedDing = true;
-                RideDing?.Invoke(elapsed);
+                LastRideDingTime = elapsed;
             }
 
             yield return null;
