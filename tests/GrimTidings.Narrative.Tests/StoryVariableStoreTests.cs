@@ -47,7 +47,7 @@ public class StoryVariableStoreTests
     }
 
     [Fact]
-    public void Only_the_eight_named_variables_are_strings_and_39_are_ints()
+    public void Only_the_eight_named_variables_are_strings_and_40_are_ints()
     {
         var definitions = StoryVariableRegistry.Standard.Definitions;
 
@@ -55,7 +55,7 @@ public class StoryVariableStoreTests
             ["rep.worst_parameter_name", "rep.best_parameter_name", "inventory.current_head", "inventory.current_body",
              "inventory.current_head_variation", "inventory.current_body_variation", "bar.current_patron", "bar.current_drink"],
             definitions.Where(d => d.Type == StoryVariableType.String).Select(d => d.FullName));
-        Assert.Equal(39, definitions.Count(d => d.Type == StoryVariableType.Int));
+        Assert.Equal(40, definitions.Count(d => d.Type == StoryVariableType.Int));
     }
 
     [Fact]
