@@ -8,6 +8,8 @@ internal static class Program
     {
         var autoplay = new AutoplayInstaller(new GameDesktopInstaller());
         var code = DesktopProgram.Run(args, autoplay);
-        return autoplay.ExitCode ?? code;
+        
+        // A usage error is reported as such, also when the bot was asked for and so never played.
+        return code == DesktopProgram.ExitUsage ? code : autoplay.ExitCode ?? code;
     }
 }

@@ -11,6 +11,8 @@ public sealed class SaveManagerTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
+    internal static int FramesOf(double seconds) => (int)Math.Ceiling(seconds * 60);
+
     [Fact]
     public void MarkingDirtySavesOnTheNextFrameOnly()
     {
@@ -87,7 +89,7 @@ public sealed class SaveManagerTests : IDisposable
         Assert.DoesNotContain("Save conflict!", _world.Lines.Select(l => l.Text));
 
         _world.Folder.FailMoves = false;
-        _world.Step();
+        _world.Step(FramesOf(SaveBackoff.FirstDelaySeconds) + 1);
 
         Assert.False(manager.bSaveNextFrame);
         var saved = SaveFileDecoder.DecodeSave(_world.Bytes(SaveFileNames.Save));

@@ -17,7 +17,8 @@ internal sealed class StartupTestGame : IDisposable
         IContentFileSystem? content = null,
         CultureInfo? culture = null,
         bool boot = true,
-        Action<IDataFolder>? prepareData = null)
+        Action<IDataFolder>? prepareData = null,
+        GameSettings? settings = null)
     {
         StartupSingletons.Reset();
         DataPath = Path.Combine(Path.GetTempPath(), "gt-spine-" + Guid.NewGuid().ToString("N"));
@@ -32,7 +33,7 @@ internal sealed class StartupTestGame : IDisposable
             DataFolder = DataFolder,
             Host = Host,
             Analytics = Analytics,
-            Settings = new GameSettings(),
+            Settings = settings ?? new GameSettings(),
             UserInterfaceCulture = culture ?? CultureInfo.GetCultureInfo("en-US"),
             LoadWorld = boot,
         });

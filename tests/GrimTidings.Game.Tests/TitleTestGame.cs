@@ -10,16 +10,23 @@ namespace GrimTidings.Game.Tests;
 /// <summary>The game booted on the shipped content up to its title menu, with helpers to press its widgets.</summary>
 internal sealed class TitleTestGame : IDisposable
 {
-    public TitleTestGame(Action<Engine.Video.VideoSystem>? video = null)
+    public TitleTestGame(
+        Action<Engine.Video.VideoSystem>? video = null,
+        IContentFileSystem? content = null,
+        Action<State.IDataFolder>? prepareData = null,
+        Core.GameSettings? settings = null)
     {
-        var content = new DirectoryContentFileSystem(GameInstaller.FindContentFolder() ?? throw new InvalidOperationException("No content folder."));
-        Game = new StartupTestGame(content, boot: false);
+        content ??= ShippedContent();
+        Game = new StartupTestGame(content, boot: false, prepareData: prepareData, settings: settings);
         video?.Invoke(Game.Driver.Engine.Video);
         Game.Driver.Engine.Scenes.LoadSceneNow(SceneNames.World);
         Assert.True(Driver.StepUntil(() => Menu?.IsShown == true, 240), "The title menu never showed.");
     }
 
     public StartupTestGame Game { get; }
+
+    public static DirectoryContentFileSystem ShippedContent() =>
+        new(GameInstaller.FindContentFolder() ?? throw new InvalidOperationException("No content folder."));
 
     public Engine.Headless.HeadlessDriver Driver => Game.Driver;
 
@@ -49,6 +56,27 @@ internal sealed class TitleTestGame : IDisposable
 
         // The comic is reached through the elevator's fade; input waits for it to finish.
         Assert.True(Driver.StepUntil(() => Core.ElevatorManager.instance?.bIsChangingScene != true, 120));
+    }
+
+    /// <summary>
+    /// From the title through a new game's intro comic and first talk to the first day's desk, played by the bot
+    /// through the pointer; the bot is then sent away and the desk is the test's.
+    /// </summary>
+    public void ReachTheDesk()
+    {
+        var bot = Engine.CreateObject(nameof(Bot.AutoplayBot));
+        bot.AddComponent<Bot.AutoplayBot>(b =>
+        {
+            b.Settings = new Bot.AutoplaySettings { Days = 1, Strategy = Bot.EAutoplayStrategy.Task, Seed = 1 };
+            b.Input = Driver.Platform.ScriptedInput;
+        });
+        Assert.True(Driver.StepUntil(
+            () => Core.ElevatorManager.instance?.GetCurrentScene() == Core.Enums.EScene.Desktop
+                && Core.ElevatorManager.instance.bIsChangingScene != true
+                && Dialogue.DialogueManager.instance?.IsDialogueActive() != true,
+            7200), "The bot never reached the desk.");
+        bot.Destroy();
+        Driver.StepSeconds(1f);
     }
 
     public void Dispose() => Game.Dispose();

@@ -29,6 +29,9 @@ public class ValidatorDiagnosticsTests
         { "a.yaml", "- id: x\n  template: template_profile\n  profile_basic_data:\n    profile_name: \"\"\n", DiagnosticCodes.MissingEnglishText, "a.yaml:4:19" },
         { "a.yaml", "- id: x\n  template: template_profile\n  profile_basic_data:\n    profile_appearance_condition: rep.ecology <\n", DiagnosticCodes.ScriptSyntax, "a.yaml:4:48" },
         { "a.yaml", "- id: x\n  template: template_profile\n  profile_death_data:\n    profile_death_instruction: rep.loyality += 1\n", DiagnosticCodes.UnknownVariable, "a.yaml:4:32" },
+        { "a.yaml", "- id: x\n  template: template_profile\n  profile_death_data:\n    profile_death_instruction: game.rng = 1 / 0\n", DiagnosticCodes.DivisionByZero, "a.yaml:4:47" },
+        { "a.yaml", "- id: x\n  template: template_profile\n  profile_death_data:\n    profile_death_instruction: game.rng = game.rng % (2 - 2)\n", DiagnosticCodes.DivisionByZero, "a.yaml:4:57" },
+        { "a.yaml", "- id: x\n  template: template_profile\n  profile_death_data:\n    profile_death_ecology_value: 99999999999999999999999\n", DiagnosticCodes.InvalidValue, "a.yaml:4:34" },
         { "Day Two/a.yaml", "- id: x\n", DiagnosticCodes.InvalidTechnicalName, "Day Two/a.yaml:1:1" },
         { "d.gtd", "---\ndialogue: d\n---\nGhost: Boo. #id:d_1\n", DiagnosticCodes.UnknownSpeaker, "d.gtd:4:1" },
         { "d.gtd", "---\ndialogue: d\n---\nFate: Hi. #id:d_1\njump nowhere\n", DiagnosticCodes.UnknownLabel, "d.gtd:5:1" },
@@ -101,6 +104,18 @@ public class ValidatorDiagnosticsTests
         var result = ContentLoader.Load(ValidBase().Add("z.yaml", "- id: fate\n"));
 
         Assert.StartsWith("z.yaml:1:7: error GT1008: ", Assert.Single(result.Diagnostics).ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_preview_picture_that_does_not_exist_is_an_error_at_its_line()
+    {
+        var files = ValidBase().Add("drinks.yaml", "- id: tea\n  template: template_drink\n  preview: drinks/tea\n- id: ale\n  template: template_drink\n  preview: drinks/ale\n");
+
+        var result = ContentLoader.Load(files, picture => picture == "drinks/tea");
+
+        var missing = Assert.Single(result.Diagnostics, d => d.Code == DiagnosticCodes.MissingPicture);
+        Assert.Equal("drinks.yaml:6:12", missing.Location.ToString());
+        Assert.Contains("drinks/ale", missing.Message, StringComparison.Ordinal);
     }
 
     private static InMemoryContentFileSystem ValidBase() => new InMemoryContentFileSystem()

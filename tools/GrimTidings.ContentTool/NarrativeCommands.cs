@@ -1,4 +1,6 @@
 using System.Globalization;
+using GrimTidings.Engine.Assets;
+using GrimTidings.Game.Core;
 using GrimTidings.Narrative.Content;
 using GrimTidings.Narrative.Database;
 using GrimTidings.Narrative.Diagnostics;
@@ -11,6 +13,7 @@ namespace GrimTidings.ContentTool;
 /// <summary>The content verbs: validate, vars, stats, tag.</summary>
 internal static class NarrativeCommands
 {
+
     /// <summary>Loads all content, prints every diagnostic and the coverage per language; non-zero on any error.</summary>
     public static int Validate(string[] args)
     {
@@ -117,6 +120,14 @@ internal static class NarrativeCommands
             return null;
         }
 
-        return ContentLoader.Load(new DirectoryContentFileSystem(folder));
+        var files = new DirectoryContentFileSystem(folder);
+        if (RepositoryPaths.FindAssetsDir() is not { } assetsFolder || !Directory.Exists(assetsFolder))
+        {
+            Console.Error.WriteLine("assets folder not found; pictures named by the content are not checked");
+            return ContentLoader.Load(files);
+        }
+
+        var assets = new AssetIndex(assetsFolder);
+        return ContentLoader.Load(files, picture => ContentArt.CanShow(assets, picture));
     }
 }

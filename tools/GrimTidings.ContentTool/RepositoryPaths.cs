@@ -3,7 +3,9 @@ namespace GrimTidings.ContentTool;
 /// <summary>Finds folders of the repository from wherever the tool is started.</summary>
 internal static class RepositoryPaths
 {
-    public static string? FindArtDir()
+    public static string? FindArtDir() => FindAssetsDir() is { } assets ? Path.Combine(assets, "art") : null;
+
+    public static string? FindAssetsDir()
     {
         foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
         {
@@ -11,7 +13,7 @@ internal static class RepositoryPaths
             {
                 if (File.Exists(Path.Combine(dir.FullName, "GrimTidings.sln")))
                 {
-                    return Path.Combine(dir.FullName, "assets", "art");
+                    return Path.Combine(dir.FullName, "assets");
                 }
             }
         }

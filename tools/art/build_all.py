@@ -9,7 +9,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
-for module in ('desk', 'sheet', 'office_items', 'globe', 'elevator', 'people', 'screens', 'cast', 'rooms', 'wardrobe', 'toys', 'endcomic'):
+for module in ('desk', 'sheet', 'office_items', 'globe', 'elevator', 'people', 'screens', 'cast', 'rooms', 'wardrobe', 'toys', 'votecounter', 'endcomic'):
     m = importlib.import_module(module)
     with open(m.__file__, encoding='utf-8') as f:
         code = compile(f.read(), m.__file__, 'exec')

@@ -78,14 +78,17 @@ public sealed class DesktopOptions
         throw new FormatException($"'{text}' is not a number of seconds like 2 or 0.5.");
     }
 
+    /// <summary>The language codes the game ships, in the order the help lists them.</summary>
+    public static readonly IReadOnlyList<string> LanguageCodes = ["en", "br", "ru", "tr", "zhs", "zht"];
+
     public static string ParseLanguage(string text)
     {
         var code = text.Trim().ToLowerInvariant();
-        if (code.Length is >= 2 and <= 8 && code.All(c => c is (>= 'a' and <= 'z') or '-' or '_'))
+        if (LanguageCodes.Contains(code, StringComparer.Ordinal))
         {
             return code;
         }
 
-        throw new FormatException($"'{text}' is not a language code like en or zhs.");
+        throw new FormatException($"'{text}' is not a language of the game; use one of {string.Join(", ", LanguageCodes)}.");
     }
 }

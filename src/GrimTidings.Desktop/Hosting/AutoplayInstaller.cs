@@ -38,6 +38,8 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
         parser.AddValue("--autoplay-shots", "DIR", "the bot saves window screenshots of each day's key moments in DIR", v => _shotsFolder = v);
     }
 
+    public string? StartupProblem() => inner.StartupProblem();
+
     public void Install(GameEngine engine, DesktopOptions options)
     {
         if (_days is not { } days)

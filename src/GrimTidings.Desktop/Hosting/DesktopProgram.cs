@@ -54,8 +54,23 @@ public static class DesktopProgram
 
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
-        using var file = new FileLogSink(dataFolder);
-        log.AddSink(file);
+        using var file = FileLogSink.TryOpen(dataFolder, out var logProblem);
+        if (file is null)
+        {
+            // The game still plays: without a log file and, as the game finds out for itself, without saving.
+            Console.Error.WriteLine($"WARNING: The data folder {dataFolder} can't be written ({logProblem}); playing on without a log file and without saving.");
+        }
+        else
+        {
+            log.AddSink(file);
+        }
+
+        if (installer.StartupProblem() is { } problem)
+        {
+            log.Error(problem);
+            return ExitFailed;
+        }
+
         var assetsFolder = AssetIndex.FindAssetsRoot(AppContext.BaseDirectory);
         if (assetsFolder is null)
         {

@@ -18,6 +18,11 @@ public sealed class GameDesktopInstaller : IGameInstaller
         _testStage.AddOptions(parser);
     }
 
+    public string? StartupProblem() =>
+        _showTestStage || GameInstaller.FindContentFolder() is not null
+            ? null
+            : $"The game's story content was not found: looked for a folder \"{GameInstaller.ContentFolderName}\" holding master.gtd in {AppContext.BaseDirectory} and every folder above it.";
+
     public void Install(GameEngine engine, DesktopOptions options)
     {
         if (_showTestStage)

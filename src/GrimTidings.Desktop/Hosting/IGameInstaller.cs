@@ -12,6 +12,9 @@ public interface IGameInstaller
     /// <summary>Adds the game's options next to the desktop ones (names must not clash).</summary>
     void AddOptions(OptionParser parser);
 
+    /// <summary>Why the game can't start on this machine at all (its files are missing), or null; checked before any window opens.</summary>
+    string? StartupProblem();
+
     /// <summary>Registers scenes on <paramref name="engine"/> and requests the first scene.</summary>
     void Install(GameEngine engine, DesktopOptions options);
 }

@@ -13,6 +13,8 @@ public sealed class TestStageInstaller : IGameInstaller
     {
     }
 
+    public string? StartupProblem() => null;
+
     public void Install(GameEngine engine, DesktopOptions options)
     {
         engine.Scenes.Register(SceneName, (e, _) => TestStageScene.Build(e));

@@ -132,6 +132,22 @@ public static class TestStageScene
             Refresh();
         });
         Refresh();
+        statusText.GameObject.AddComponent<ReadyLine>();
+    }
+
+    /// <summary>Says once that frames are running with the widgets in place, so a test clicks when they can answer.</summary>
+    private sealed class ReadyLine : Component
+    {
+        private const int FramesBeforeReady = 3;
+        private int _frames;
+
+        protected override void Update()
+        {
+            if (++_frames == FramesBeforeReady)
+            {
+                Engine.Log.Info("Test stage: ready.");
+            }
+        }
     }
 
     private static GameObject Element(GameEngine engine, string name, Transform parent, Vector2 position, Vector2 size)

@@ -36,7 +36,7 @@ public sealed class Log
             {
                 sink.Write(level, message);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
                 // A full disk or a vanished log folder must not stop the game; the other sinks still get the line.
             }

@@ -10,4 +10,7 @@ public sealed class MemoryLogSink : ILogSink
     public IEnumerable<string> Messages(LogLevel level) => _lines.Where(l => l.Level == level).Select(l => l.Message);
 
     public void Write(LogLevel level, string message) => _lines.Add((level, message));
+
+    /// <summary>Forgets the lines so far (a long run checking one stretch at a time).</summary>
+    public void Clear() => _lines.Clear();
 }

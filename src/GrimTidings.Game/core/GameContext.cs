@@ -32,6 +32,9 @@ public sealed class GameContext(
     /// <summary>The culture the first start picks its language from; tests replace it.</summary>
     public System.Globalization.CultureInfo UserInterfaceCulture { get; set; } = System.Globalization.CultureInfo.CurrentUICulture;
 
+    /// <summary>Start-up problems the title screen shows.</summary>
+    public StartupNotices Notices { get; } = new();
+
     /// <summary>The language given on the command line, if any.</summary>
     public State.ESupportedLanguageCode? LanguageOverride { get; set; }
 }

@@ -82,6 +82,14 @@ public sealed partial class GameManager : ManagerBase
             PostGameDialogueSubplot = Resolve(narrative, Configuration.PostGameDialogueSubplotReference) as Dialogue;
         }
 
+        if (CurrentDay is null && Context is { } context)
+        {
+            // Without a first day the desk would open dead; the title says so and offers no game instead.
+            var logPath = Path.Combine(Engine.Platform.Application.PersistentDataPath, GrimTidings.Engine.Logging.FileLogSink.FileName);
+            Engine.Log.Error("The content has no first day to start; the game can't be played until it is mended.");
+            context.Notices.ContentCantStart(logPath);
+        }
+
         var created = new List<ManagerBase>();
         foreach (var template in ManagerList)
         {

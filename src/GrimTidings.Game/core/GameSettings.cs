@@ -20,6 +20,20 @@ public sealed class GameSettings
     /// <summary>The encrypted chat access token, as Base64 text (the chat manager's <c>BAT</c>); none ships.</summary>
     public string ChatToken { get; init; } = string.Empty;
 
+    /// <summary>The chat server streamer mode joins (IRC); Twitch's chat by default.</summary>
+    public string ChatServer { get; init; } = "irc.chat.twitch.tv";
+
+    public int ChatPort { get; init; } = 6697;
+
+    /// <summary>TLS to the chat server; plain text is only used on loopback or with <see cref="ChatAllowPlainText"/>.</summary>
+    public bool ChatTls { get; init; } = true;
+
+    /// <summary>Lets a server other than this machine be joined without TLS (a self-hosted chat on a trusted network).</summary>
+    public bool ChatAllowPlainText { get; init; }
+
+    /// <summary>The nick the chat is joined with; a random reader's nick when empty.</summary>
+    public string ChatNick { get; init; } = string.Empty;
+
     /// <summary>An HTTP(S) address analytics events are also posted to; none by default.</summary>
     public string? AnalyticsEndpoint { get; init; }
 
@@ -38,7 +52,7 @@ public sealed class GameSettings
             var bytes = folder.ReadAllBytes(FileName, 64 * 1024);
             return JsonSerializer.Deserialize<GameSettings>(bytes, new JsonSerializerOptions { PropertyNameCaseInsensitive = true }) ?? new GameSettings();
         }
-        catch (Exception ex) when (ex is JsonException or IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception ex) when (UnusableFile.Is(ex))
         {
             // The message may quote the file, which holds secrets: report only what kind of failure it was.
             log.Warning($"{FileName} could not be read ({ex.GetType().Name}); using the default settings.");

@@ -20,6 +20,7 @@ public static class GameWiring
     public static void Connect(Engine.Core.GameEngine engine)
     {
         Wiring.BuiltOwnersWiring.Connect(engine);
+        Services.Chat.ChatWiring.Connect(engine);
         if (ElevatorManager.instance is { } elevators)
         {
             var links = elevators.Links;

@@ -73,8 +73,30 @@ public sealed partial class IntroController : Component
         }
 
         RefreshContinueButton();
+        ShowStartupNotices(w);
         PlayFilm(IntroClipName, loop: false);
         LayoutButtons();
+        HandleStreamerMode();
+    }
+
+    private static bool ContentDamaged => GameManager.instance?.Context?.Notices.ContentDamaged == true;
+
+    /// <summary>Start-up problems in a line above the version; damaged content leaves no game to start.</summary>
+    private void ShowStartupNotices(IntroMenuWidgets w)
+    {
+        if (GameManager.instance?.Context?.Notices is not { Any: true } notices || w.TextNotice is not { } text)
+        {
+            return;
+        }
+
+        text.Text = notices.Text();
+        text.GameObject.SetActive(true);
+        if (notices.ContentDamaged)
+        {
+            HideContinueButton();
+            HideNewGamePlusButton();
+            SetButton(w.ButtonNewGame, false);
+        }
     }
 
     /// <summary>Shows the continue button with the saved day, or hides it when no game was started.</summary>
@@ -85,7 +107,7 @@ public sealed partial class IntroController : Component
             return;
         }
 
-        if (Carry?.HasGameStarted() != true)
+        if (Carry?.HasGameStarted() != true || ContentDamaged)
         {
             HideContinueButton();
             return;
@@ -122,7 +144,7 @@ public sealed partial class IntroController : Component
         w.Screen.SetActive(true);
         var onTitle = ActiveSceneName is Scenes.SceneNames.Intro or Scenes.SceneNames.World;
         SetButton(w.ButtonExit, !onTitle);
-        SetButton(w.ButtonNewGame, onTitle);
+        SetButton(w.ButtonNewGame, onTitle && !ContentDamaged);
         if (!onTitle)
         {
             SetButton(w.ButtonNewGamePlus, false);
@@ -200,9 +222,9 @@ public sealed partial class IntroController : Component
     /// <summary>Streamer mode on: the chat connection is started (its client is a hook for now).</summary>
     public void HandleStreamerMode()
     {
-        if (SaveManager.instance?.CurrentOptions.StreamerMode == true)
+        if (SaveManager.instance?.CurrentOptions.StreamerMode == true && Services.Chat.TwitchClient.instance is { IsConnected: false } chat)
         {
-            Engine.Log.Info("Streamer mode on: connecting the chat.");
+            chat.ConnectToStream();
         }
     }
 

@@ -43,6 +43,9 @@ public sealed class IntroMenuWidgets
 
     public required UIText TextVersion { get; init; }
 
+    /// <summary>Start-up problems (saving off, damaged content); hidden when there are none.</summary>
+    public UIText? TextNotice { get; init; }
+
     public GameObject? DebugPanel { get; init; }
 
     /// <summary>The buttons top to bottom; hidden ones leave no gap.</summary>

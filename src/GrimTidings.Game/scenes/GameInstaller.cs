@@ -36,6 +36,12 @@ public static class GameInstaller
             context.LanguageOverride = language;
         }
 
+        if (dataFolder is DiskDataFolder disk && !DataFolderProbe.CanWrite(disk.Root))
+        {
+            log.Warning("The data folder " + disk.Root + " can't be written; the game plays on without saving.");
+            context.Notices.SavingOff(disk.Root);
+        }
+
         RegisterScenes(engine, context);
         if (options.LoadWorld)
         {

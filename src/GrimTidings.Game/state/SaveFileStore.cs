@@ -77,7 +77,7 @@ public sealed class SaveFileStore(IDataFolder folder, Log log)
         {
             return SaveFileDecoder.DecodeSave(Folder.ReadAllBytes(SaveFileNames.Save, SaveFileDecoder.MaxFileBytes));
         }
-        catch (Exception ex) when (ex is SaveFileDamagedException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (UnusableFile.Is(ex))
         {
             log.Error("Failed to load savegame, renaming file to: " + SavePath + "_CORRUPT");
             log.Error(ex.GetType().Name + ": " + ex.Message);
@@ -99,7 +99,7 @@ public sealed class SaveFileStore(IDataFolder folder, Log log)
         {
             return SaveFileDecoder.DecodeOptions(Folder.ReadAllBytes(SaveFileNames.Options, SaveFileDecoder.MaxFileBytes));
         }
-        catch (Exception ex) when (ex is SaveFileDamagedException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (UnusableFile.Is(ex))
         {
             log.Error("Failed to load options: " + ex.GetType().Name + ": " + ex.Message);
             damaged = true;

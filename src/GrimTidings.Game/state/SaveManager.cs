@@ -13,11 +13,9 @@ namespace GrimTidings.Game.State;
 /// </summary>
 public sealed partial class SaveManager : ManagerBase
 {
-    private const int FailuresBetweenLogLines = 60;
-
     private SaveManagerSetup? _setup;
     private SaveFileStore? _files;
-    private int _failedSaves;
+    private readonly SaveBackoff _backoff = new();
 
 #pragma warning disable IDE1006, CA2211 // the managers' shared singleton name
     public static SaveManager? instance;
@@ -34,6 +32,12 @@ public sealed partial class SaveManager : ManagerBase
 
     /// <summary>The dirty flag: the save is written on the next frame.</summary>
     public bool bSaveNextFrame { get; private set; }
+
+    /// <summary>True from a save that could not be written until one is; the HUD shows it.</summary>
+    public bool bLastSaveFailed => _backoff.Failing;
+
+    /// <summary>The wait before a failed save is tried again.</summary>
+    public double SaveRetryDelay => _backoff.Delay;
 
     /// <summary>What this manager works with; set before <see cref="InitManager"/>.</summary>
     public SaveManagerSetup Setup
@@ -101,7 +105,7 @@ public sealed partial class SaveManager : ManagerBase
 
     protected override void Update()
     {
-        if (bSaveNextFrame)
+        if (bSaveNextFrame && _backoff.Ready(Engine.Time.UnscaledTime))
         {
             Save();
         }
@@ -149,14 +153,11 @@ public sealed partial class SaveManager : ManagerBase
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            if (_failedSaves % FailuresBetweenLogLines == 0)
-            {
-                log.Error("Game NOT saved, will try again: " + ex.GetType().Name + ": " + ex.Message);
-            }
+            _backoff.Failed(Engine.Time.UnscaledTime);
+            log.Error(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Game NOT saved, will try again in {_backoff.Delay:0} s: {ex.GetType().Name}: {ex.Message}"));
 
-            _failedSaves++;
-
-            // Also a forced save that failed is tried again on the next frame.
+            // Also a forced save that failed is tried again, once the back-off allows; the old save stays.
             bSaveNextFrame = true;
         }
         finally
@@ -167,7 +168,7 @@ public sealed partial class SaveManager : ManagerBase
         if (saved)
         {
             bSaveNextFrame = false;
-            _failedSaves = 0;
+            _backoff.Succeeded();
             log.Info("Game Saved");
         }
     }

@@ -22,7 +22,14 @@ public static class ContentLoader
     /// <summary>Loads with the game's story variables and templates.</summary>
     public static ContentLoadResult Load(IContentFileSystem files) => Load(files, StoryVariableRegistry.Standard, TemplateCatalog.Standard);
 
-    public static ContentLoadResult Load(IContentFileSystem files, StoryVariableRegistry registry, TemplateCatalog templates)
+    /// <summary>
+    /// Loads with the game's story variables and templates, and checks every <c>preview</c> picture against
+    /// <paramref name="pictureExists"/> (given the name as written), so a missing picture is found before play.
+    /// </summary>
+    public static ContentLoadResult Load(IContentFileSystem files, Func<string, bool> pictureExists) =>
+        Load(files, StoryVariableRegistry.Standard, TemplateCatalog.Standard, pictureExists);
+
+    public static ContentLoadResult Load(IContentFileSystem files, StoryVariableRegistry registry, TemplateCatalog templates, Func<string, bool>? pictureExists = null)
     {
         var diagnostics = new DiagnosticBag();
         var context = new BuildContext(new NarrativeDatabase(templates), new ScriptCompiler(registry), new LocalizationTable(), diagnostics);
@@ -76,6 +83,13 @@ public static class ContentLoader
 
         binder.ResolveReferences();
         context.Database.IndexTemplates();
+        if (pictureExists is not null)
+        {
+            foreach (var (_, draft) in built.Where(b => !string.IsNullOrEmpty(b.Draft.Preview) && !pictureExists(b.Draft.Preview!)))
+            {
+                diagnostics.Error(DiagnosticCodes.MissingPicture, draft.PreviewLocation, $"the picture '{draft.Preview}' does not exist");
+            }
+        }
 
         foreach (var (path, language) in translations)
         {

@@ -179,6 +179,7 @@ internal sealed class EntityYamlReader(DiagnosticBag diagnostics)
                 break;
             case "preview":
                 draft.Preview = Scalar(file, value, lineOffset);
+                draft.PreviewLocation = YamlLocations.At(file, value, lineOffset);
                 break;
             case "template":
                 draft.TemplateName = Scalar(file, value, lineOffset);

@@ -17,6 +17,8 @@ internal sealed class ObjectDraft
 
     public string? Preview { get; set; }
 
+    public SourceLocation PreviewLocation { get; set; }
+
     public string? TemplateName { get; set; }
 
     public SourceLocation TemplateLocation { get; set; }

@@ -14,6 +14,12 @@ namespace GrimTidings.Narrative.Content;
 /// </summary>
 internal sealed class PropertyBinder(BuildContext context)
 {
+    /// <summary>
+    /// Far beyond any world change, age or position the content has; a larger number is a slip of the keyboard,
+    /// and the game would overflow when it rounds it into a world parameter.
+    /// </summary>
+    public const float MaxFloatValue = 1_000_000f;
+
     private readonly List<PendingReference> pending = [];
 
     public void Bind(NarrativeObject obj, ObjectDraft draft, int lineOffset)
@@ -121,13 +127,15 @@ internal sealed class PropertyBinder(BuildContext context)
                 feature.SetValue(property, new LocalizedText(key));
                 break;
             case PropertyType.Float:
-                if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number))
+                if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number)
+                    && Math.Abs(number) <= MaxFloatValue)
                 {
                     feature.SetValue(property, number);
                 }
                 else
                 {
-                    context.Diagnostics.Error(DiagnosticCodes.InvalidValue, location, $"'{property.Name}' needs a number, not '{text}'");
+                    context.Diagnostics.Error(DiagnosticCodes.InvalidValue, location,
+                        $"'{property.Name}' needs a number between -{MaxFloatValue:0} and {MaxFloatValue:0}, not '{text}'");
                 }
 
                 break;

@@ -20,11 +20,13 @@ public static class DiagnosticCodes
     public const string MissingTechnicalName = "GT1011";
     public const string UnexpectedKey = "GT1012";
     public const string ReferenceOfWrongKind = "GT1013";
+    public const string MissingPicture = "GT1014";
 
     // Scripts
     public const string ScriptSyntax = "GT2001";
     public const string UnknownVariable = "GT2002";
     public const string ScriptType = "GT2003";
+    public const string DivisionByZero = "GT2004";
 
     // Dialogue scripts
     public const string DialogueSyntax = "GT3001";

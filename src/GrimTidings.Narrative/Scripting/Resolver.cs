@@ -112,11 +112,32 @@ internal sealed class Resolver(StoryVariableRegistry registry)
                 return StoryVariableType.Bool;
             case TokenKind.Plus when left == StoryVariableType.String && right == StoryVariableType.String:
                 return StoryVariableType.String;
+            case TokenKind.Slash or TokenKind.Percent when ConstantInt(binary.Right) == 0:
+                Report(DiagnosticCodes.DivisionByZero, binary.Right, $"'{symbol}' by zero fails whenever this runs");
+                RequireBoth(binary, left, right, StoryVariableType.Int);
+                return StoryVariableType.Int;
             default:
                 RequireBoth(binary, left, right, StoryVariableType.Int);
                 return StoryVariableType.Int;
         }
     }
+
+    /// <summary>The value of an int expression made of literals only (so it is the same every time), else null.</summary>
+    private static int? ConstantInt(ScriptExpression expression) => expression switch
+    {
+        LiteralExpression { Value.Type: StoryVariableType.Int } literal => literal.Value.AsInt,
+        UnaryExpression { Operator: TokenKind.Minus } unary => ConstantInt(unary.Operand) is { } v ? unchecked(-v) : null,
+        BinaryExpression binary when ConstantInt(binary.Left) is { } l && ConstantInt(binary.Right) is { } r => binary.Operator switch
+        {
+            TokenKind.Plus => unchecked(l + r),
+            TokenKind.Minus => unchecked(l - r),
+            TokenKind.Star => unchecked(l * r),
+            TokenKind.Slash when r != 0 && !(l == int.MinValue && r == -1) => l / r,
+            TokenKind.Percent when r != 0 && r != -1 => l % r,
+            _ => null,
+        },
+        _ => null,
+    };
 
     private void RequireBoth(BinaryExpression binary, StoryVariableType left, StoryVariableType right, StoryVariableType wanted)
     {

@@ -31,7 +31,12 @@ internal sealed class DesktopProcess : IDisposable
 
     public static bool DisplayAvailable => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    public static DesktopProcess Start(params string[] args)
+    public static DesktopProcess Start(params string[] args) => StartProgram(ProgramPath(), args);
+
+    /// <summary>The program as built; a test may copy or link it elsewhere and start it from there.</summary>
+    public static string BuiltProgram => ProgramPath();
+
+    public static DesktopProcess StartProgram(string program, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -39,7 +44,7 @@ internal sealed class DesktopProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ProgramPath());
+        start.ArgumentList.Add(program);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

@@ -66,12 +66,12 @@ public sealed class TestStageWindowTests : IDisposable
         const int width = 1280, height = 720;
         var file = Path.Combine(_folder, "after-clicks.png");
 
-        using var run = DesktopProcess.Start("--test-stage", "--windowed", "--size", $"{width}x{height}", "--data-dir", _folder, "--screenshot", file, "--screenshot-after", "6");
+        using var run = DesktopProcess.Start("--test-stage", "--windowed", "--size", $"{width}x{height}", "--data-dir", _folder, "--screenshot", file, "--screenshot-after", "12");
         var window = FindWindow("Grim Tidings", TimeSpan.FromSeconds(30));
-        Thread.Sleep(800);
-        Click(window, ButtonX * width, WidgetsY * height);
-        Click(window, SwitchX * width, WidgetsY * height);
-        Click(window, (SliderLeft + ((SliderRight - SliderLeft) * 0.25)) * width, SliderY * height);
+        Assert.True(WaitForOutput(run, "Test stage: ready."), run.Output);
+        ClickUntilSeen(run, window, ButtonX * width, WidgetsY * height, "Test stage: button clicked (1).");
+        ClickUntilSeen(run, window, SwitchX * width, WidgetsY * height, "Test stage: switch off.");
+        ClickUntilSeen(run, window, (SliderLeft + ((SliderRight - SliderLeft) * 0.25)) * width, SliderY * height, "slider released at");
         Assert.True(run.WaitForExit(TimeSpan.FromSeconds(90)) == 0, run.Output);
 
         Assert.Contains("Test stage: button clicked (1).", run.Output);
@@ -113,6 +113,35 @@ public sealed class TestStageWindowTests : IDisposable
         }
 
         throw new TimeoutException($"No window titled '{title}' appeared.");
+    }
+
+    /// <summary>
+    /// Clicks until the stage reports the click: on a loaded machine a frame may outlast a press, so a click
+    /// that wasn't seen is given again (each expected line means the widget's state has moved on).
+    /// </summary>
+    private static void ClickUntilSeen(DesktopProcess run, string window, double x, double y, string expected)
+    {
+        for (var attempt = 0; attempt < 3 && !run.Output.Contains(expected, StringComparison.Ordinal); attempt++)
+        {
+            Click(window, x, y);
+            WaitForOutput(run, expected, TimeSpan.FromSeconds(5));
+        }
+    }
+
+    private static bool WaitForOutput(DesktopProcess run, string expected, TimeSpan? timeout = null)
+    {
+        var deadline = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(30));
+        while (DateTime.UtcNow < deadline)
+        {
+            if (run.Output.Contains(expected, StringComparison.Ordinal))
+            {
+                return true;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return false;
     }
 
     private static void Click(string window, double x, double y)

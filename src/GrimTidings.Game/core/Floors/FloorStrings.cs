@@ -17,6 +17,7 @@ public static class FloorStrings
     public const string Yes = "General.Yes";
     public const string No = "General.No";
     public const string StoreLink = "General.PostGame.StoreLink";
+    public const string NotSaved = "General.Status.NotSaved";
 
     public static IReadOnlyDictionary<string, string> English { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
     {
@@ -34,5 +35,6 @@ public static class FloorStrings
         [Yes] = "Yes",
         [No] = "No",
         [StoreLink] = "Visit the store",
+        [NotSaved] = "Not saved",
     };
 }

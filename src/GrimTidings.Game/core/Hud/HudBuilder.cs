@@ -46,6 +46,7 @@ public static class HudBuilder
         hud.IconMoney = money;
         hud.TextMoney = HudWidgets.Text(panel, "TextMoney", MoneyPosition + new Vector2(50f, 0f), new Vector2(250f, 80f), 34f, HudWidgets.Paper, HorizontalTextAlignment.Right);
         hud.TextMoney.FontFamily = FontCatalog.DefaultFamily;
+        NotSavedMark.Build(panel, MoneyPosition);
         hud.AdButton = HudWidgets.IconButton(panel, "AdButton", "art/hud/hud_icon_ad", MoneyPosition + new Vector2(240f, 0f), new Vector2(80f, 80f)).GameObject;
 
         hud.ButtonToggleDebugPanel = HudWidgets.IconButton(panel, "ButtonToggleDebugPanel", "art/hud/hud_icon_debug", new Vector2(-900f, -350f), new Vector2(80f, 80f));

@@ -47,7 +47,7 @@ public sealed class StoreLink
                 }
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or InvalidDataException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception ex) when (State.UnusableFile.Is(ex))
         {
             log.Warning(Core.GameSettings.FileName + " could not be read for the store address (" + ex.GetType().Name + ").");
         }

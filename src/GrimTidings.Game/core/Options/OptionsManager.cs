@@ -271,7 +271,16 @@ public sealed class OptionsManager : ManagerBase
             PlayTestSound();
             StreamerModeChanged?.Invoke(on);
         });
-        w.StreamChannel.OnEndEdit.AddListener(text => StoreTexts(() => Record.SetStreamTexts(channel: text)));
+        w.StreamChannel.OnEndEdit.AddListener(text =>
+        {
+            StoreTexts(() => Record.SetStreamTexts(channel: text));
+
+            // A new channel is joined at once: streamer mode is announced again with the new name stored.
+            if (Record.StreamerMode)
+            {
+                StreamerModeChanged?.Invoke(true);
+            }
+        });
         w.StreamCommandLive.OnEndEdit.AddListener(text => StoreTexts(() => Record.SetStreamTexts(commandLive: text)));
         w.StreamCommandDie.OnEndEdit.AddListener(text => StoreTexts(() => Record.SetStreamTexts(commandDie: text)));
         w.StreamVoteTimer.OnEndEdit.AddListener(OnVoteTimerTyped);

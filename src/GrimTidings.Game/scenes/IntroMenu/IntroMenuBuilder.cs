@@ -51,6 +51,8 @@ public static class IntroMenuBuilder
 
         var version = Text(screen, "TextVersion", string.Empty, new Vector2(-680f, 510f), new Vector2(500f, 50f), 24f, Paper);
         version.HorizontalAlignment = Engine.Text.HorizontalTextAlignment.Left;
+        var notice = Text(screen, "TextNotice", string.Empty, new Vector2(0f, 445f), new Vector2(1500f, 80f), 26f, Gold);
+        notice.GameObject.SetActive(false);
 
         var controller = root.AddComponent<IntroController>(c => c.Widgets = new IntroMenuWidgets
         {
@@ -71,6 +73,7 @@ public static class IntroMenuBuilder
             ButtonGallery = gallery.Button,
             TextButtonContinue = cont.Caption,
             TextVersion = version,
+            TextNotice = notice,
         });
 
         BuildGallery(root);

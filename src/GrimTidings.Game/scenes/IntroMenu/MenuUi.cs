@@ -10,6 +10,7 @@ public static class MenuUi
 {
     public static readonly Color Ink = new(0.169f, 0.118f, 0.102f);
     public static readonly Color Paper = new(0.937f, 0.890f, 0.784f);
+    public static readonly Color Gold = new(0.851f, 0.663f, 0.247f);
 
     public static GameObject Child(GameObject parent, string name) => parent.Engine.CreateObject(name, parent.Transform);
 
