@@ -351,11 +351,13 @@ public sealed class DesktopManager : ManagerBase
             foreach (var disabled in data.Disabler)
             {
                 player.AddDisabledProfile(disabled.Id);
+                Profile.Basic(disabled).SetBool("profile_is_enabled", false);
             }
 
             foreach (var enabled in data.Enabler)
             {
                 player.AddEnabledProfile(enabled.Id);
+                Profile.Basic(enabled).SetBool("profile_is_enabled", true);
             }
         }
 
