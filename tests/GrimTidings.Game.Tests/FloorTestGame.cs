@@ -11,10 +11,10 @@ namespace GrimTidings.Game.Tests;
 /// <summary>The whole game booted headless on the repository's content, standing in the elevator of the scene "Game".</summary>
 internal sealed class FloorTestGame : IDisposable
 {
-    public FloorTestGame()
+    public FloorTestGame(Action<IDataFolder>? prepareData = null)
     {
         var folder = Scenes.GameInstaller.FindContentFolder() ?? throw new InvalidOperationException("No content folder.");
-        Game = new StartupTestGame(new Narrative.Content.DirectoryContentFileSystem(folder));
+        Game = new StartupTestGame(new Narrative.Content.DirectoryContentFileSystem(folder), prepareData: prepareData);
         Driver.Engine.RethrowComponentExceptions = true;
         Engine.Scenes.LoadScene(Scenes.SceneNames.Game);
         Driver.StepFrames(2);

@@ -15,7 +15,7 @@ public class NrbfStreamLayoutTests
         "SpawnCounter", "DayIndex", "bIntroDone", "bDayDone", "bFaxSent", "bShopkeeperVisited", "LastOpenScene", "LetterTextIndex",
         "LetterOpenSpriteIndex", "LetterClosedSpriteIndex", "ElevatorHeight", "CurrentDayProfiles", "DailyProfileIDs", "CurrentDayItems",
         "CurrentDay", "bHasOfficeShopNotification", "bHasMirrorShopNotification", "RolledRandos", "EnabledProfiles", "DisabledProfiles",
-        "StoryVariables", "SavedNews", "bRuleBender", "bHasMirrorNotification", "bSentGalleryUpdate", "bHasGalleryUpdate", "CurrentDrink",
+        "StoryVariables", "SavedNews", "bRuleBender", "bHasMirrorNotification", "bSentGalleryUpdate", "bHasGalleryUpdate", "CurrentDrink", "AvailableQuizNumbers",
     ];
 
     private static readonly string[] CarryoverMembers =

@@ -59,7 +59,9 @@ public sealed class ProfileManagerTests
     [InlineData("", true, true)]
     [InlineData("day.one_mark_all", false, false)]
     [InlineData("!day.one_mark_all", false, true)]
-    public void An_appearance_condition_decides_instead_of_the_enabled_flag(string condition, bool enabled, bool drawable)
+    [InlineData("day.one_mark_all", true, true)]
+    [InlineData("!day.one_mark_all", true, true)]
+    public void A_met_appearance_condition_lets_a_switched_off_profile_in_and_a_switched_on_one_needs_no_condition(string condition, bool enabled, bool drawable)
     {
         var extra = condition.Length > 0 ? $"      profile_appearance_condition: \"{condition}\"\n" : string.Empty;
         var people = DayCycleTestContent.People(DayCycleTestContent.Person("r_only", "job_law", 40, [1, 0, 0, 0], enabled: enabled, extra: extra));

@@ -29,6 +29,33 @@ public sealed class SalaryCoinTests
     }
 
     [Fact]
+    public void ACoinInADrawerStaysThereWhenClickedAndWailsOutOfThatDrawerWithAPuff()
+    {
+        using var game = new FloorTestGame();
+        game.Elevators.SwitchToFloorWithoutRide(EScene.Desktop);
+        game.FinishSwitch();
+        game.Story.SetBool("game.salary_on", true);
+        game.Player.ModifyMoney(100);
+        var desk = GrimDesk.instance!;
+        var coin = desk.SalaryCoinList[0];
+        var drawer = desk.DrawerLeft!;
+        drawer.Interact();
+        coin.HandleDropIntoDrawer(drawer);
+
+        coin.Interact();
+        Assert.True(coin.IsInDrawer());
+
+        desk.CoinWailingTimer = 100f;
+        var wails = coin.WailCount;
+        coin.Wail();
+        Assert.Equal(wails + 1, coin.WailCount);
+        Assert.True(coin.ParticleWail!.IsPlaying);
+        Assert.Contains(Audio.AudioManager.instance!.SourceEffectsLeftDrawer.Clip, coin.WailClips);
+        game.Driver.StepSeconds(1.1f);
+        Assert.False(coin.ParticleWail.IsEmitting);
+    }
+
+    [Fact]
     public void SpendingWithoutCoinsTakesFromThePiggyBankButNeverBelowZero()
     {
         using var game = new FloorTestGame();

@@ -18,7 +18,8 @@ internal sealed class StartupTestGame : IDisposable
         CultureInfo? culture = null,
         bool boot = true,
         Action<IDataFolder>? prepareData = null,
-        GameSettings? settings = null)
+        GameSettings? settings = null,
+        GameConfiguration? configuration = null)
     {
         StartupSingletons.Reset();
         DataPath = Path.Combine(Path.GetTempPath(), "gt-spine-" + Guid.NewGuid().ToString("N"));
@@ -36,6 +37,7 @@ internal sealed class StartupTestGame : IDisposable
             Settings = settings ?? new GameSettings(),
             UserInterfaceCulture = culture ?? CultureInfo.GetCultureInfo("en-US"),
             LoadWorld = boot,
+            Configuration = configuration ?? new GameConfiguration(),
         });
         if (boot)
         {

@@ -40,6 +40,8 @@ public sealed class StartupTests
         var gm = GameManager.instance!;
         var expected = new[] { gm.GameObject }.Concat(gm.Managers.Select(m => m.GameObject)).ToList();
 
+        // The chat client is made by the chat manager while it initialises, so it is registered right after it.
+        expected.Insert(expected.IndexOf(Services.TwitchManager.instance!.GameObject) + 1, Services.Chat.TwitchClient.instance!.GameObject);
         Assert.Equal(expected, World.instance!.DDOLObjects);
         Assert.Equal(gm.ManagerList.Select(t => t.Name), gm.Managers.Select(m => m.Name));
     }

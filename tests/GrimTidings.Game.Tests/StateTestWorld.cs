@@ -35,6 +35,11 @@ internal sealed class StateTestWorld : IWorldLinks, INarrativeCatalog, ILogSink
         return true;
     }
 
+    public void ResetProfilesEnabled()
+    {
+        // The recorded switches are the test's own setup; there is no content to go back to.
+    }
+
     public WardrobeVariation? FindVariation(ulong variationId) => Variations.GetValueOrDefault(variationId);
 
     public void NotifyEndDay() => Calls.Add("NotifyEndDay");

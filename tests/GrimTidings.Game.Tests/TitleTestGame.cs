@@ -14,10 +14,11 @@ internal sealed class TitleTestGame : IDisposable
         Action<Engine.Video.VideoSystem>? video = null,
         IContentFileSystem? content = null,
         Action<State.IDataFolder>? prepareData = null,
-        Core.GameSettings? settings = null)
+        Core.GameSettings? settings = null,
+        Core.GameConfiguration? configuration = null)
     {
         content ??= ShippedContent();
-        Game = new StartupTestGame(content, boot: false, prepareData: prepareData, settings: settings);
+        Game = new StartupTestGame(content, boot: false, prepareData: prepareData, settings: settings, configuration: configuration);
         video?.Invoke(Game.Driver.Engine.Video);
         Game.Driver.Engine.Scenes.LoadSceneNow(SceneNames.World);
         Assert.True(Driver.StepUntil(() => Menu?.IsShown == true, 240), "The title menu never showed.");
@@ -56,6 +57,22 @@ internal sealed class TitleTestGame : IDisposable
 
         // The comic is reached through the elevator's fade; input waits for it to finish.
         Assert.True(Driver.StepUntil(() => Core.ElevatorManager.instance?.bIsChangingScene != true, 120));
+    }
+
+    /// <summary>Skips the intro comic into the office of the "Game" scene.</summary>
+    public void EnterOffice()
+    {
+        Press(Driver.Get("SkipIntro"));
+        Press(Engine.Objects.FindComponent<ComicEndConfirm>()!.ButtonYes!);
+        Assert.True(StepUntilScene(SceneNames.Game), "The office never opened.");
+        Assert.True(Driver.StepUntil(() => Core.ElevatorManager.instance?.bIsChangingScene == false, 240), "The office never faded in.");
+    }
+
+    /// <summary>Shows a floor at once (no ride) and waits for its fade.</summary>
+    public void GoToFloor(Core.Enums.EScene floor)
+    {
+        Core.ElevatorManager.instance!.SwitchToFloorWithoutRide(floor);
+        Assert.True(Driver.StepUntil(() => Core.ElevatorManager.instance?.bIsChangingScene == false, 240), floor + " never faded in.");
     }
 
     /// <summary>

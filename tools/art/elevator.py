@@ -1,5 +1,6 @@
 """Elevator floor: backgrounds, the building, floor buttons, figure layouts, the player's little figure."""
 import math
+import os
 import random
 from gt import *
 
@@ -157,13 +158,36 @@ def fate_small(s, x, y):
     s.fill(circ(x + 7, y - 14, 3), INK, outline=False)
 
 
+FIGURE_TONES = {'cloth': CLOTH, 'smoke': SMOKE, 'brown': ('#4A3B36', '#372B27'), 'wine': ('#7A2E3A', '#5E222C')}
+FIGURE_W, FIGURE_H, FIGURE_X, FIGURE_Y = 120, 140, 60, 52   # a coworker's own picture and where its skull sits in it
+
+
+def coworkers():
+    # the fellow reapers in the windows are pictures of their own, so that the game can walk them
+    for name, tone in FIGURE_TONES.items():
+        for wave in ((True,) if name == 'wine' else (False, True)):
+            s = Svg(FIGURE_W, FIGURE_H)
+            coworker(s, FIGURE_X, FIGURE_Y, 1.0, tone, wave)
+            save(f'elevator/coworker_{name}{"_wave" if wave else ""}.svg', s)
+
+
+def window_room(x):
+    # the glass of the window a figure stands in, as (left, right) in building pixels
+    return (100, 440) if x < 600 else (760, 1100)
+
+
 def layouts():
-    # figures stand on the window sills (bottom of each window at top + 640)
+    # figures stand on the window sills (bottom of each window at top + 640); the layout keeps Fate and her
+    # empty desk, and lists its coworkers in layout_figures.txt: layout, x, y (skull centre), scale, picture,
+    # and how many 15 px steps each may walk left and right inside its window
+    rows = []
     for time in ('day', 'night'):
         for fate in ('fate', 'nofate'):
             for variant in range(2):
                 rnd = random.Random(f'{time}{fate}{variant}')
+                name = f'layout_{time}_{fate}_{variant}'
                 s = Svg(BW, BH)
+                figures = []
                 for key, top in FLOORS:
                     if key == 'office':
                         if fate == 'fate':
@@ -174,11 +198,24 @@ def layouts():
                     count = rnd.randint(1, 3) if time == 'day' else rnd.randint(0, 2)
                     for _ in range(count):
                         x = rnd.choice([rnd.uniform(130, 420), rnd.uniform(790, 1080)])
-                        tone = rnd.choice([CLOTH, CLOTH, SMOKE, ('#4A3B36', '#372B27')])
-                        coworker(s, x, top + 560, rnd.uniform(0.9, 1.1), tone, rnd.random() < 0.3)
+                        tone = rnd.choice(['cloth', 'cloth', 'smoke', 'brown'])
+                        k = rnd.uniform(0.9, 1.1)
+                        wave = rnd.random() < 0.3
+                        figures.append((x, top + 560, k, tone, wave))
                     if time == 'night' and key == 'bar':
-                        coworker(s, 260, top + 560, 1.0, ('#7A2E3A', '#5E222C'), True)
-                save(f'elevator/layout_{time}_{fate}_{variant}.svg', s)
+                        figures.append((260, top + 560, 1.0, 'wine', True))
+                save(f'elevator/{name}.svg', s)
+                for x, y, k, tone, wave in figures:
+                    left, right = window_room(x)
+                    half = 30 * k
+                    steps_left = max(0, min(8, int((x - half - left) // 15)))
+                    steps_right = max(0, min(8, int((right - half - x) // 15)))
+                    picture = f'coworker_{tone}{"_wave" if wave else ""}'
+                    rows.append(f'{name} {x:.0f} {y:.0f} {k:.2f} {picture} {steps_left} {steps_right}')
+    path = os.path.normpath(os.path.join(ART_ROOT, 'elevator/layout_figures.txt'))
+    with open(path, 'w', encoding='utf-8') as f:
+        f.write('# layout x y scale picture steps-left steps-right (building pixels; written by tools/art/elevator.py)\n')
+        f.write('\n'.join(rows) + '\n')
 
 
 def chibi_heads():
@@ -295,6 +332,7 @@ if __name__ == '__main__':
     building('night')
     car()
     buttons()
+    coworkers()
     layouts()
     chibi_heads()
     chibi_bodies()

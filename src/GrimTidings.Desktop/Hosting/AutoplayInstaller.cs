@@ -9,7 +9,7 @@ using GrimTidings.Game.Scenes;
 namespace GrimTidings.Desktop.Hosting;
 
 /// <summary>
-/// Adds the autoplay bot's options (<c>--autoplay DAYS --strategy task|die|live|random --seed N
+/// Adds the autoplay bot's options (<c>--autoplay DAYS --strategy task|die|live|random --seed N --shop --rooms
 /// --autoplay-shots DIR</c>). Without <c>--autoplay</c> everything goes to the wrapped installer; with it the game is
 /// installed and the bot plays it through a scripted pointer: the headless platform's, or in the window one that
 /// replaces the real mouse for the whole run. <see cref="ExitCode"/> is the bot's verdict.
@@ -22,7 +22,11 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
     private int? _days;
     private EAutoplayStrategy _strategy = EAutoplayStrategy.Task;
     private int _seed;
+    private bool _shop;
     private string? _shotsFolder;
+    private bool _rooms;
+    private EAutoplayPostGame _postGame = EAutoplayPostGame.Credits;
+    private string? _deviceId;
     private AutoplayBot? _bot;
     private int? _setupExitCode;
 
@@ -35,6 +39,10 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
         parser.AddValue("--autoplay", "DAYS", "let the bot play DAYS working days, then exit", v => _days = ParseDays(v));
         parser.AddValue("--strategy", "NAME", "how the bot marks: task, die, live, random, or an aimed run such as kind, saint, eco, peace-low, fired, pet, murder (default task)", v => _strategy = AutoplaySettings.ParseStrategy(v));
         parser.AddValue("--seed", "N", "seed of the game's random numbers for the bot (default 0)", v => _seed = ParseInt(v));
+        parser.AddFlag("--rooms", "the bot also visits the bar on weekends and the mirror and bed once the mirror is owned", () => _rooms = true);
+        parser.AddFlag("--shop", "the bot buys the cheapest item it can afford at the shop each day", () => _shop = true);
+        parser.AddValue("--post-game", "CHOICE", "after the last day the bot takes the credits or ngplus (default credits)", v => _postGame = AutoplaySettings.ParsePostGame(v));
+        parser.AddValue("--device-id", "ID", "the device id a headless bot run logs in to the backend with (to play as several players)", v => _deviceId = v);
         parser.AddValue("--autoplay-shots", "DIR", "the bot saves window screenshots of each day's key moments in DIR", v => _shotsFolder = v);
     }
 
@@ -63,11 +71,18 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
             return;
         }
 
+        if (_deviceId is { Length: > 0 } device && engine.Platform is HeadlessPlatform headlessPlatform)
+        {
+            headlessPlatform.DeviceId = device;
+        }
+
         var shots = ShotsFolder(engine);
-        GameInstaller.Install(engine);
+
+        // The game as the player would start it, so the bot honours --language and --debug too.
+        inner.Install(engine, options);
         _bot = engine.CreateObject(nameof(AutoplayBot)).AddComponent<AutoplayBot>(b =>
         {
-            b.Settings = new AutoplaySettings { Days = days, Strategy = _strategy, Seed = _seed, ShotsFolder = shots };
+            b.Settings = new AutoplaySettings { Days = days, Strategy = _strategy, Seed = _seed, Shop = _shop, Rooms = _rooms, ShotsFolder = shots, PostGame = _postGame };
             b.Input = input;
         });
     }

@@ -1,6 +1,7 @@
 using GrimTidings.Desktop.CommandLine;
 using GrimTidings.Desktop.TestStage;
 using GrimTidings.Engine.Core;
+using GrimTidings.Game.Core;
 using GrimTidings.Game.Scenes;
 using GrimTidings.Game.State;
 
@@ -11,10 +12,12 @@ public sealed class GameDesktopInstaller : IGameInstaller
 {
     private readonly TestStageInstaller _testStage = new();
     private bool _showTestStage;
+    private bool _debug;
 
     public void AddOptions(OptionParser parser)
     {
         parser.AddFlag("--test-stage", "show the engine's test stage instead of the game", () => _showTestStage = true);
+        parser.AddFlag("--debug", "developer mode: the developer panel and keys", () => _debug = true);
         _testStage.AddOptions(parser);
     }
 
@@ -35,6 +38,7 @@ public sealed class GameDesktopInstaller : IGameInstaller
         {
             DataFolder = new DiskDataFolder(engine.Platform.Application.PersistentDataPath),
             Language = options.Language,
+            Configuration = new GameConfiguration { bDebugMode = _debug },
         });
     }
 }

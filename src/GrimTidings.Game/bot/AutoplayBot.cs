@@ -24,7 +24,7 @@ namespace GrimTidings.Game.Bot;
 /// also reads Fate's letter and doodles on the first sheet each day, and pictures the unmarked stack, the open
 /// letter, the lifted sheet with its stroke and mark, and the transmission.
 /// </summary>
-public sealed class AutoplayBot : Component
+public sealed partial class AutoplayBot : Component
 {
     private const int WaitFrames = 600;
     private const string GameSceneName = "Game";
@@ -37,6 +37,9 @@ public sealed class AutoplayBot : Component
     private bool _dayFinished;
     private Random _choices = new();
     private int _daysWanted;
+    private AutoplayRoomsStep? _rooms;
+    private AutoplayShopStep? _shop;
+    private bool _endComicReached;
 
     public AutoplaySettings Settings { get; set; } = new();
 
@@ -44,6 +47,13 @@ public sealed class AutoplayBot : Component
     public ScriptedInputSource? Input { get; set; }
 
     public int DaysPlayed { get; private set; }
+
+    internal AutoplayPointer Pointer => _pointer!;
+
+    internal AutoplayShots? Shots => _shots;
+
+    /// <summary>Today's day number as the log writes it.</summary>
+    internal string Day() => Player is { } player ? Day(player) : "?";
 
     /// <summary>Error lines of the whole run (the game's and the bot's own).</summary>
     public int Errors { get; private set; }
@@ -67,6 +77,12 @@ public sealed class AutoplayBot : Component
         _daysWanted = Settings.Days;
         _shots = new AutoplayShots(Engine, Settings.ShotsFolder);
         _shots.WarnIfUnavailable();
+        if (Settings.Rooms)
+        {
+            _rooms = new AutoplayRoomsStep(Engine, _pointer, _shots, Talk, RideTo, (condition, what) => WaitFor(condition, what, frames: 1800), Fail);
+        }
+
+        _shop = Settings.Shop ? new AutoplayShopStep(this) : null;
         StartRoutine(PlayRoutine());
     }
 
@@ -104,6 +120,15 @@ public sealed class AutoplayBot : Component
             while (steps.MoveNext())
             {
                 yield return steps.Current;
+            }
+        }
+
+        if (_endComicReached && ExitCode is null && Errors == 0)
+        {
+            var postGame = PlayPostGame();
+            while (postGame.MoveNext())
+            {
+                yield return postGame.Current;
             }
         }
 
@@ -159,6 +184,15 @@ public sealed class AutoplayBot : Component
             yield return _shots.Take(DayNumber(), "elevator");
         }
 
+        if (_rooms is not null)
+        {
+            var bar = _rooms.VisitTheBar();
+            while (Errors == 0 && bar.MoveNext())
+            {
+                yield return bar.Current;
+            }
+        }
+
         var ride = RideTo(EScene.Office);
         while (ride.MoveNext())
         {
@@ -187,9 +221,32 @@ public sealed class AutoplayBot : Component
         {
             DaysPlayed++;
             _daysWanted = DaysPlayed;
+            _endComicReached = true;
             Engine.Log.Info("autoplay: day " + (dayIndex + 1).ToString(CultureInfo.InvariantCulture) + " ended; the end comic begins");
             yield return WaitFor(AutoplayEnding.PanelsChosen, "the end page's panels", frames: 1800);
             AutoplayEnding.LogPanels(Engine, Player);
+            yield break;
+        }
+
+        var shop = _shop?.Visit();
+        while (shop is not null && Errors == 0 && shop.MoveNext())
+        {
+            yield return shop.Current;
+        }
+
+        if (_rooms is { CanSleep: true })
+        {
+            var sleep = _rooms.DressAndSleep();
+            while (Errors == 0 && sleep.MoveNext())
+            {
+                yield return sleep.Current;
+            }
+
+            if (Errors == 0)
+            {
+                DaysPlayed++;
+            }
+
             yield break;
         }
 
@@ -213,7 +270,7 @@ public sealed class AutoplayBot : Component
         }
     }
 
-    private IEnumerator RideTo(EScene floor)
+    internal IEnumerator RideTo(EScene floor)
     {
         if (Elevator.instance?.GetElevatorButtonBySceneType(floor) is not { } button || !button.bIsEnabled)
         {
@@ -226,7 +283,13 @@ public sealed class AutoplayBot : Component
     }
 
     /// <summary>Reads a conversation to its end: continue where it asks, otherwise an answer not given before.</summary>
-    private IEnumerator Talk(string what)
+    private IEnumerator Talk(string what) => Talk(what, null, null);
+
+    /// <summary>
+    /// As <see cref="Talk(string)"/>, with <paramref name="prefer"/> choosing answers first (null: the usual pick) and
+    /// <paramref name="pictureAt"/> naming the moment to picture at an answer (null: the first answers only).
+    /// </summary>
+    private IEnumerator Talk(string what, Func<List<DialogueChoiceButton>, DialogueChoiceButton?>? prefer, Func<string?>? pictureAt)
     {
         yield return WaitFor(() => DialogueManager.instance?.IsDialogueActive() == true, what + " to start");
         var given = new Dictionary<ulong, int>();
@@ -243,13 +306,14 @@ public sealed class AutoplayBot : Component
             var answers = screen.ButtonChoiceList.Where(b => b.GameObject.ActiveInHierarchy && b.Button.Interactable).ToList();
             if (answers.Count > 0)
             {
-                if (!answersPictured && _shots is { Enabled: true } shots)
+                var moment = pictureAt is null ? (answersPictured ? null : what == "the intro" ? "intro-answers" : "answers") : pictureAt();
+                if (moment is not null && !answersPictured && _shots is { Enabled: true } shots)
                 {
                     answersPictured = true;
-                    yield return shots.Take(DayNumber(), what == "the intro" ? "intro-answers" : "answers");
+                    yield return shots.Take(DayNumber(), moment);
                 }
 
-                yield return _pointer!.Click(PickAnswer(answers, given).Button);
+                yield return _pointer!.Click((prefer?.Invoke(answers) ?? PickAnswer(answers, given)).Button);
                 continue;
             }
 
@@ -287,7 +351,7 @@ public sealed class AutoplayBot : Component
         return pick;
     }
 
-    private Func<bool> OnFloor(EScene floor) => () => ElevatorManager.instance?.GetCurrentScene() == floor && ElevatorManager.instance.bIsChangingScene == false;
+    internal Func<bool> OnFloor(EScene floor) => () => ElevatorManager.instance?.GetCurrentScene() == floor && ElevatorManager.instance.bIsChangingScene == false;
 
     private bool IsInEndComic() => Engine.Scenes.ActiveScene.Name == "EndComic";
 
@@ -366,13 +430,15 @@ public sealed class AutoplayBot : Component
 
         yield return _pointer!.Click(letter.GameObject);
         yield return WaitFor(() => letter.bIsOpen, "the letter to open");
+        yield return _pointer.Click(letter.GameObject);
+        yield return WaitFor(() => letter.bIsFocused, "the letter to come up");
         yield return Pause(20);
         yield return _shots.Take(DayNumber(), "letter");
         yield return _pointer.Click(letter.GameObject);
-        yield return WaitFor(() => !letter.bIsOpen, "the letter to close");
+        yield return WaitFor(() => !letter.bIsFocused, "the letter to go back");
     }
 
-    private IEnumerator MarkSheet(MarkerOfDeath marker, Paperwork sheet, bool death, bool doodle = false)
+    private IEnumerator MarkSheet(MarkerOfDeath marker, Paperwork sheet, bool death, bool doodle = false, bool putDown = true)
     {
         if (!marker.IsPickedUp)
         {
@@ -384,22 +450,27 @@ public sealed class AutoplayBot : Component
             }
         }
 
-        if (VisiblePointOf(sheet) is not { } lift)
+        // A credits sheet arrives in focus already.
+        if (sheet.Status != EPaperworkStatus.FOCUS)
         {
-            Fail("autoplay: no visible part of the sheet of " + sheet.Name);
-            yield break;
+            if (VisiblePointOf(sheet) is not { } lift)
+            {
+                Fail("autoplay: no visible part of the sheet of " + sheet.Name);
+                yield break;
+            }
+
+            yield return _pointer!.Click(lift);
+            yield return WaitFor(() => sheet.Status == EPaperworkStatus.FOCUS && !IsMoving(sheet), "the sheet to be lifted");
         }
 
-        yield return _pointer!.Click(lift);
-        yield return WaitFor(() => sheet.Status == EPaperworkStatus.FOCUS && !IsMoving(sheet), "the sheet to be lifted");
         if (doodle)
         {
             // A wavering underline under the situation text, as a reader would leave.
-            yield return _pointer.Drag(OnSheet(sheet, 90, 640), OnSheet(sheet, 560, 652), frames: 16, wave: OnSheetDistance(sheet, 10));
+            yield return _pointer!.Drag(OnSheet(sheet, 90, 640), OnSheet(sheet, 560, 652), frames: 16, wave: OnSheetDistance(sheet, 10));
         }
 
         var box = death ? sheet.Parts.ColliderMarkDie : sheet.Parts.ColliderMarkLive;
-        yield return _pointer.Click(ScreenOf(box.WorldCenter));
+        yield return _pointer!.Click(ScreenOf(box.WorldCenter));
         if (MarkConfirm.instance is { } confirm && confirm.IsVisible())
         {
             yield return _pointer.Click(confirm.ButtonYes);
@@ -415,8 +486,11 @@ public sealed class AutoplayBot : Component
             yield return _shots!.Take(DayNumber(), "focused");
         }
 
-        yield return _pointer.Click(ScreenOf(sheet.Parts.ColliderPaperwork.WorldCenter));
-        yield return WaitFor(() => sheet.Status == EPaperworkStatus.DESK && !IsMoving(sheet), "the sheet to be put down");
+        if (putDown)
+        {
+            yield return _pointer.Click(ScreenOf(sheet.Parts.ColliderPaperwork.WorldCenter));
+            yield return WaitFor(() => sheet.Status == EPaperworkStatus.DESK && !IsMoving(sheet), "the sheet to be put down");
+        }
     }
 
     private IEnumerator SendFax()
@@ -494,7 +568,7 @@ public sealed class AutoplayBot : Component
 
     private static bool IsFullyShown(Paperwork sheet) => !sheet.bFadingIn && (sheet.Parts.ImageBackground.Material?.DissolveLevel ?? 0f) <= 0f;
 
-    private static int DayNumber() => Player?.GetCurrentDayNumberNotIndexThisHasOneAddedToIt() ?? 0;
+    internal static int DayNumber() => Player?.GetCurrentDayNumberNotIndexThisHasOneAddedToIt() ?? 0;
 
     private static IEnumerator Pause(int frames)
     {
@@ -508,7 +582,7 @@ public sealed class AutoplayBot : Component
 
     private Vector2 ScreenOf(Vector3 world) => Engine.MainCamera!.WorldToScreenPoint(world);
 
-    private IEnumerator WaitFor(Func<bool> condition, string what, int frames = WaitFrames)
+    internal IEnumerator WaitFor(Func<bool> condition, string what, int frames = WaitFrames)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -526,7 +600,7 @@ public sealed class AutoplayBot : Component
         }
     }
 
-    private void Fail(string message)
+    internal void Fail(string message)
     {
         Engine.Log.Error(message);
         Errors++;

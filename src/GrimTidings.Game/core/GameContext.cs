@@ -29,8 +29,16 @@ public sealed class GameContext(
 
     public IAnalyticsSink Analytics { get; } = analytics;
 
+    /// <summary>The game state's lookups into the narrative; made once so it remembers the content's own profile switches.</summary>
+    public NarrativeCatalog Catalog => _catalog ??= new NarrativeCatalog(Narrative);
+
+    private NarrativeCatalog? _catalog;
+
     /// <summary>The culture the first start picks its language from; tests replace it.</summary>
     public System.Globalization.CultureInfo UserInterfaceCulture { get; set; } = System.Globalization.CultureInfo.CurrentUICulture;
+
+    /// <summary>The backend service client, or null when the game plays offline.</summary>
+    public Services.Backend.IBackendClient? Backend { get; init; }
 
     /// <summary>Start-up problems the title screen shows.</summary>
     public StartupNotices Notices { get; } = new();

@@ -50,6 +50,9 @@ public static class GameWiring
             dialogue.Audio = new DialogueAudio(dialogue);
         }
 
+        Desk.Toys.ToysWiring.Connect(engine);
+        Rooms.RoomsWiring.Connect();
+
         if (GrimDesk.instance is { } desk)
         {
             foreach (var drawer in new[] { desk.DrawerLeft, desk.DrawerRight })
@@ -60,6 +63,8 @@ public static class GameWiring
                 }
             }
         }
+
+        Shop.ShopWiring.Connect(engine);
     }
 
     /// <summary>The conversations' voices and music, answered by the audio manager.</summary>

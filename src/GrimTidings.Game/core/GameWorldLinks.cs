@@ -12,7 +12,7 @@ namespace GrimTidings.Game.Core;
 
 /// <summary>
 /// The game state's view of the rest of the world, answered by whichever manager owns each piece. Pieces whose
-/// floor is not built yet keep the interface's do-nothing defaults.
+/// floor is not built yet keep the interface's default bodies, which the link test lists as waiting.
 /// </summary>
 public sealed class GameWorldLinks(GameEngine engine) : IWorldLinks
 {
@@ -60,6 +60,8 @@ public sealed class GameWorldLinks(GameEngine engine) : IWorldLinks
 
     public void RefreshMoneyDisplay() => HUDManager.instance?.UpdateMoney();
 
+    public void ShowGalleryNotification(bool show) => Endings.GalleryNotification.instance?.ToggleVisible(show);
+
     public void SetElevatorHeight(float height) => Elevator.instance?.SetElevatorPosition(new Vector3(0f, height, 0f));
 
     public void SwitchToFloorWithoutRide(EScene floor) => ElevatorManager.instance?.SwitchToFloorWithoutRide(floor);
@@ -76,5 +78,15 @@ public sealed class GameWorldLinks(GameEngine engine) : IWorldLinks
 
     public void StartDayRestored() => DesktopManager.instance?.StartDay(true);
 
+    public void ShowMirrorNotification(bool show) => Rooms.MirrorNotification.instance?.ToggleVisible(show);
+
     public void PrepareBarForRestore() => DesktopManager.instance?.HandleBar();
+
+    public void RestoreShopStock() => Shop.ShopManager.instance?.NotifyStartDay(true);
+
+    public void ShowOfficeShopSign(bool show) => Shop.ShopNotification.instanceOffice?.ToggleVisible(show);
+
+    public void ShowMirrorShopSign(bool show) => Shop.ShopNotification.instanceMirror?.ToggleVisible(show);
+
+    public bool IsDialogueGrantedItem(ulong itemId) => Shop.ShopManager.instance?.IsDialogueGrantedItem(itemId) == true;
 }

@@ -1,6 +1,7 @@
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.UI;
 using GrimTidings.Game.Core.Enums;
+using GrimTidings.Game.Core.Floors;
 using GrimTidings.Game.Core.Hud;
 using GrimTidings.Game.Desk;
 using GrimTidings.Game.Input;
@@ -26,6 +27,13 @@ public sealed class HUDManager : ManagerBase, IHoverLine
 
     public UIImage? IconMoney { get; set; }
 
+    /// <summary>The day number ("Day 2"); follows the player's day.</summary>
+    public UIText? TextDay { get; set; }
+
+    public const string DayKey = "General.Hud.Day";
+
+    private int _shownDayIndex = -1;
+
     public GameObject? AdButton { get; set; }
 
     public Canvas? MainCanvas { get; set; }
@@ -38,6 +46,11 @@ public sealed class HUDManager : ManagerBase, IHoverLine
     public Canvas? Scaler { get; set; }
 
     public UIToggle? ToggleLore { get; set; }
+
+    /// <summary>The on-screen pause button: everywhere but the title scene.</summary>
+    public UIButton? ButtonPause { get; set; }
+
+    public Canvas? PauseCanvas { get; set; }
 
     /// <summary>The plates behind the two hover lines; shown only while their line has text.</summary>
     public GameObject? HoverPlate { get; set; }
@@ -55,6 +68,7 @@ public sealed class HUDManager : ManagerBase, IHoverLine
         base.InitManager();
         ButtonToggleDebugPanel?.OnClick.AddListener(OnDebugPanelClicked);
         ToggleLore?.OnValueChanged.AddListener(OnLoreToggleChanged);
+        ButtonPause?.OnClick.AddListener(() => InputManager.instance?.PauseButtonClick());
         ToggleHUD(false);
         ToggleLoreButton(false);
         InputLinks.Of(Engine).HoverLine = this;
@@ -137,9 +151,17 @@ public sealed class HUDManager : ManagerBase, IHoverLine
 
     public void OnDebugPanelClicked() => DebugPanel?.Toggle();
 
-    /// <summary>The day is shown by the calendar on the desk; the HUD keeps no counter.</summary>
-    public void SetDayCounter(int day)
+    /// <summary>Shows the day of <paramref name="dayIndex"/> (0 is day 1) in the HUD's day plate.</summary>
+    public void SetDayCounter(int dayIndex)
     {
+        if (TextDay is null || dayIndex == _shownDayIndex)
+        {
+            return;
+        }
+
+        _shownDayIndex = dayIndex;
+        TextDay.Text = FloorText.Localize(DayKey, Engine.Log)
+            .Replace("[DAY]", (dayIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
     protected override void Awake()
@@ -153,10 +175,25 @@ public sealed class HUDManager : ManagerBase, IHoverLine
 
     protected override void Update()
     {
+        if (SaveManager.instance?.GetCurrentPlayerState() is { } player)
+        {
+            SetDayCounter(player.GetCurrentDayIndex());
+        }
+
         if (Scaler is not null)
         {
             var ratio = GameManager.instance?.CurrentAspectRatio ?? EAspectRatio.a16_9;
             Scaler.MatchWidthOrHeight = ratio == EAspectRatio.a21_9 ? 1f : 0f;
+            if (PauseCanvas is not null)
+            {
+                PauseCanvas.MatchWidthOrHeight = Scaler.MatchWidthOrHeight;
+            }
+        }
+
+        var onTitle = Engine.Scenes.ActiveScene.Name == World.TitleSceneName;
+        if (ButtonPause is not null && ButtonPause.GameObject.ActiveSelf == onTitle)
+        {
+            ButtonPause.GameObject.SetActive(!onTitle);
         }
     }
 

@@ -23,7 +23,7 @@ public abstract class DeskConfirmDialog : Component
     /// <summary>Which input blocker this pop-up is.</summary>
     protected abstract EInputBlocker Blocker { get; }
 
-    public void OnNoClicked()
+    public virtual void OnNoClicked()
     {
         InputManager.instance?.FrameLock();
         Hide();

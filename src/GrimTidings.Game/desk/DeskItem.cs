@@ -101,9 +101,12 @@ public abstract class DeskItem : Component
     /// The hover text: empty without a shop item; the item's description in lore mode; otherwise its three
     /// flavour texts in turn.
     /// </summary>
-    public virtual string GetHoverText()
+    public virtual string GetHoverText() => GetItemTemplate() is { } template ? HoverTextOf(template) : string.Empty;
+
+    /// <summary>The hover text of a shop item in the way of <see cref="GetHoverText"/>, turning this item's flavour index.</summary>
+    protected string HoverTextOf(NarrativeObject template)
     {
-        if (GetItemTemplate() is not { } template || !template.TryGetFeature("item_data", out var item))
+        if (!template.TryGetFeature("item_data", out var item))
         {
             return string.Empty;
         }

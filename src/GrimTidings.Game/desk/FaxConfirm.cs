@@ -59,6 +59,7 @@ public sealed class FaxConfirm : DeskConfirmDialog
     {
         instance = this;
         base.Awake();
+        InputLinks.Of(Engine).RegisterBlocker(EInputBlocker.FaxConfirm, () => !IsDestroyed && IsVisible(), Layout?.Root);
     }
 
     protected override void OnDestroy()
@@ -67,6 +68,7 @@ public sealed class FaxConfirm : DeskConfirmDialog
         if (instance == this)
         {
             instance = null;
+            InputLinks.Of(Engine).UnregisterBlocker(EInputBlocker.FaxConfirm);
         }
     }
 }

@@ -1,3 +1,4 @@
+using GrimTidings.Game.Desk.DeskItems;
 using System.Numerics;
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Physics;
@@ -66,6 +67,9 @@ public sealed class FaxSetup : IDeskFloorPart
             f.ParticleMarkerDeath = slot;
             f.ParticleMarkerSpare = slot;
             f.ParticleMarkerAppear = slot;
+            f.ClipSendFax = DeskClips.Effect(engine, "FaxSend");
+            f.ClipInteract = DeskClips.Effect(engine, "FaxInteract");
+            f.ClipKilledFate = DeskClips.Effect(engine, "KilledFate");
         });
 
         // Awake once the whole machine exists, so it records every renderer for the drawers.

@@ -115,9 +115,13 @@ public sealed class GrimDesk : Component, Interactable
         return map;
     }
 
-    /// <summary>Puts the desk objects and today's sheets back at their saved places, then the coins.</summary>
+    /// <summary>
+    /// Puts the desk objects and today's sheets back at their saved places, then the coins. The loaded story decides
+    /// which bought objects exist, so ownership is refreshed first: a game continued straight at the desk shows them.
+    /// </summary>
     public void RestoreDeskItemStatus(IReadOnlyDictionary<string, DeskItemStatus> map)
     {
+        UpdateDeskItemOwnedStatus();
         foreach (var item in DeskObjects)
         {
             if (map.TryGetValue(KeyOf(item), out var status))

@@ -1,3 +1,4 @@
+using GrimTidings.Game.Desk.DeskItems;
 using System.Numerics;
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Physics;
@@ -17,7 +18,7 @@ public sealed class LetterSetup : IDeskFloorPart
 {
     public const string SortingLayer = DeskSortingLayers.DeskItems;
     public const int GreetingCount = 6;
-    public const float DefaultScale = 0.45f;
+    public const float DefaultScale = 0.58f;
     public const float DeskTilt = 6f;
     public const float DrawerTilt = 90f;
 
@@ -59,6 +60,7 @@ public sealed class LetterSetup : IDeskFloorPart
         var letter = go.AddComponent<LetterOfFate>(l =>
         {
             l.Renderer = renderer;
+            l.ClipInteract = DeskClips.Effect(engine, "LetterInteract");
             l.TextLetterFront = front;
             l.TextLetterTop = top;
             l.TextLetterBottom = bottom;

@@ -76,6 +76,11 @@ public sealed class MarkerOfDeath : DeskItem, Interactable, Draggable, IHandTool
         RendererMarker.Sprite = SpriteActive;
         _look.Hold(RendererMarker);
         DeskSound.PlayOneShot(this, ClipPickUp);
+        if (Services.AnalyticsManager.instance is { } analytics)
+        {
+            analytics.Clicks.Marker++;
+        }
+
         Collider.Enabled = false;
         if (Eraser.instance is { bIsPickedUp: true } eraser)
         {

@@ -8,6 +8,7 @@ using GrimTidings.Engine.Routines;
 using GrimTidings.Game.Core.Enums;
 using GrimTidings.Game.Desk.DeskItems;
 using GrimTidings.Game.Desk.PaperworkParts;
+using GrimTidings.Game.Fx;
 using GrimTidings.Game.Input;
 using GrimTidings.Narrative.Database;
 
@@ -795,12 +796,12 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
     {
         if (_fadeOutEffect is { ParticleCount: > 0 } effect && _fadeOutTarget is { } target)
         {
-            SheetParticles.Attract(effect, target, Engine.Time.DeltaTime);
+            ParticleAttraction.Attract(effect, target, Engine.Time.DeltaTime, Engine.Random);
         }
 
         if (_fadeInEffect is { ParticleCount: > 0 } fadeIn)
         {
-            SheetParticles.Attract(fadeIn, Transform.Position, Engine.Time.DeltaTime);
+            ParticleAttraction.Attract(fadeIn, Transform.Position, Engine.Time.DeltaTime, Engine.Random);
         }
     }
 
@@ -886,7 +887,8 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
             PaperworkLinks.IsPlayersOwn(profile),
             PaperworkLinks.IsFates(profile),
             Core.GameManager.instance?.GrimReaperProfileAvatar,
-            Parts.TextAge.Text);
+            Parts.TextAge.Text,
+            Core.GameManager.instance?.Context?.Narrative.Texts is { } texts ? Day.Profile.PortraitKey(profile, texts) : profile.TechnicalName);
         if (photo is null)
         {
             return;

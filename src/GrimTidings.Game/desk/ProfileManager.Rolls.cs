@@ -45,7 +45,7 @@ public sealed partial class ProfileManager
         var rando = new RandomProfileDefinition(definition);
         if (rando.AnyRandom)
         {
-            var count = RandoProfileList.Count(p => Profile.IsEnabled(p) && IsProfileModerate(p));
+            var count = RandoProfileList.Count(p => IsAnyRandomEligible(p) && IsProfileModerate(p));
             if (count == 0)
             {
                 Engine.Log.Error(OutOfRandosMessage);
@@ -66,9 +66,7 @@ public sealed partial class ProfileManager
         var priority = new List<NarrativeObject>();
         foreach (var profile in RandoProfileList)
         {
-            var condition = Profile.Basic(profile).GetCondition("profile_appearance_condition");
-            var eligible = condition.IsEmpty ? Profile.IsEnabled(profile) : Narrative!.EvaluateCondition(condition);
-            if (!eligible || !IsProfileModerate(profile))
+            if (!IsAnyRandomEligible(profile) || !IsProfileModerate(profile))
             {
                 continue;
             }
@@ -94,6 +92,18 @@ public sealed partial class ProfileManager
 
         log.Error(OutOfRandosMessage);
         return null;
+    }
+
+    /// <summary>A met appearance condition lets a switched-off profile in; a switched-on profile needs no condition.</summary>
+    private bool IsAnyRandomEligible(NarrativeObject profile)
+    {
+        if (Profile.IsEnabled(profile))
+        {
+            return true;
+        }
+
+        var condition = Profile.Basic(profile).GetCondition("profile_appearance_condition");
+        return !condition.IsEmpty && Narrative!.EvaluateCondition(condition);
     }
 
     private NarrativeObject? DrawFiltered(RandomProfileDefinition rando)

@@ -41,15 +41,16 @@ public sealed partial class DialogueManager : ManagerBase
 
     public bool bIsBartenderDialogue { get; private set; }
 
-    public IDialogueScenes Scenes { get => _scenes ?? Unlinked; set => _scenes = value; }
+    // Each link is set by its owner once the managers are up; a conversation reaching one nobody set stops loudly.
+    public IDialogueScenes Scenes { get => _scenes ?? throw Unlinked(nameof(Scenes)); set => _scenes = value; }
 
-    public IDialogueDesk Desk { get => _desk ?? Unlinked; set => _desk = value; }
+    public IDialogueDesk Desk { get => _desk ?? throw Unlinked(nameof(Desk)); set => _desk = value; }
 
-    public IDialogueBar Bar { get => _bar ?? Unlinked; set => _bar = value; }
+    public IDialogueBar Bar { get => _bar ?? throw Unlinked(nameof(Bar)); set => _bar = value; }
 
-    public IDialogueAudio Audio { get => _audio ?? Unlinked; set => _audio = value; }
+    public IDialogueAudio Audio { get => _audio ?? throw Unlinked(nameof(Audio)); set => _audio = value; }
 
-    public IDialogueHud Hud { get => _hud ?? Unlinked; set => _hud = value; }
+    public IDialogueHud Hud { get => _hud ?? throw Unlinked(nameof(Hud)); set => _hud = value; }
 
     /// <summary>The screen conversations are shown on; created with the manager.</summary>
     public DialogueScreen? Screen { get; private set; }
@@ -65,14 +66,14 @@ public sealed partial class DialogueManager : ManagerBase
     private static CarryoverPlayerState? Carryover => SaveManager.instance?.GetCurrentCarryoverPlayerState();
 
     private DialogueWalker? _walker;
-    private UnlinkedDialogueWorld? _unlinked;
     private IDialogueScenes? _scenes;
     private IDialogueDesk? _desk;
     private IDialogueBar? _bar;
     private IDialogueAudio? _audio;
     private IDialogueHud? _hud;
 
-    private UnlinkedDialogueWorld Unlinked => _unlinked ??= new UnlinkedDialogueWorld(Engine.Log);
+    private static InvalidOperationException Unlinked(string link) =>
+        new("The dialogue manager's " + link + " link was never connected (see GameWiring).");
 
     public override void InitManager()
     {
@@ -88,6 +89,11 @@ public sealed partial class DialogueManager : ManagerBase
         Drinks.Clear();
         Drinks.AddRange(Narrative.Database.GetByTemplate(DrinkTemplate));
         Screen ??= DialogueScreenBuilder.Build(GameObject);
+
+        // A conversation owns the pointer: a click on an answer must not reach the room behind the screen.
+        var blockers = Input.InputLinks.Of(Engine);
+        blockers.RegisterBlocker(Input.EInputBlocker.DialogueActive, IsDialogueActive);
+        blockers.RegisterBlocker(Input.EInputBlocker.DialogueScreen, () => Screen is { IsShown: true });
     }
 
     public bool IsDialogueActive() => CurrentDialogue is not null;

@@ -42,7 +42,7 @@ public sealed partial class SpeechBubbleManager : ManagerBase
     public List<SpeechBubble> SpawnedBubbles { get; } = new();
 
     /// <summary>Mortimer's figure and the shop's sign; the shop links itself here.</summary>
-    public IShopkeeperFigure Shop { get => _shop ?? (_unlinked ??= new UnlinkedDialogueWorld(Engine.Log)); set => _shop = value; }
+    public IShopkeeperFigure Shop { get => _shop ?? (_unlinked ??= new UnlinkedDialogueWorld()); set => _shop = value; }
 
     private IShopkeeperFigure? _shop;
     private UnlinkedDialogueWorld? _unlinked;
@@ -59,6 +59,7 @@ public sealed partial class SpeechBubbleManager : ManagerBase
         }
 
         HideAllBubbles();
+        Input.InputLinks.Of(Engine).RegisterBlocker(Input.EInputBlocker.SpeechBubble, () => !IsDestroyed && bIsBubbleSpeechActive);
     }
 
     public bool IsBubbleSpeechActive() => bIsBubbleSpeechActive;

@@ -11,9 +11,7 @@ public sealed class MenuPauseTargets(GameEngine engine) : IPauseTargets
 
     public bool IsGalleryShown => GalleryScreen.instance?.IsShown == true;
 
-    public void RequestPauseAdvertisement()
-    {
-    }
+    public void RequestPauseAdvertisement() => Services.ADManager.GetOrCreate(engine).ShowAD(Services.ADName.PauseAD, null);
 
     public void OptionsBack() => OptionsManager.instance?.OnBackClicked();
 

@@ -1,6 +1,6 @@
+using GrimTidings.Game.Shop;
 using GrimTidings.Game.State;
 using GrimTidings.Narrative;
-using GrimTidings.Narrative.Database;
 
 namespace GrimTidings.Game.Endings;
 
@@ -19,35 +19,10 @@ public static class StarterWardrobe
 
         foreach (var name in new[] { StarterBody, StarterHead })
         {
-            if (narrative.Database.GetByTechnicalName(name) is { } item && item.TryGetFeature("item_data", out _))
+            if (ShopItemData.From(narrative.Database.GetByTechnicalName(name), narrative) is { } item)
             {
-                save.AddItemDataToPlayer(new NarrativeShopItem(item, narrative));
+                save.AddItemDataToPlayer(item);
             }
         }
-    }
-
-    private sealed class NarrativeShopItem(NarrativeObject item, NarrativeRuntime narrative) : IShopItem
-    {
-        private Feature Data => item.GetFeature("item_data");
-
-        public ulong Id => item.Id;
-
-        public string Name => item.DisplayName;
-
-        public bool IsVisualAccessory => Data.GetEnumMemberName("item_type_category") == "ItemVisualAccessory";
-
-        public IReadOnlyList<ShopItemVariation> Variations =>
-            Data.GetList("item_variations")
-                .Where(v => v.TryGetFeature("item_accessory_variation", out _))
-                .Select(v =>
-                {
-                    var type = v.GetFeature("item_accessory_variation").GetEnumMemberName("item_accessory_type");
-                    return new ShopItemVariation(v.Id, type == "item_head", type == "item_body");
-                })
-                .ToList();
-
-        public bool IsOwned() => narrative.EvaluateCondition(Data.GetCondition("item_variable"));
-
-        public void RunOnBuy() => narrative.ExecuteInstruction(Data.GetInstruction("item_instruction_onbuy"));
     }
 }

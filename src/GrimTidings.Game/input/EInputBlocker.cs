@@ -20,4 +20,7 @@ public enum EInputBlocker
     TitleMenu = 8,
     OptionsScreen = 9,
     Gallery = 10,
+
+    /// <summary>The shop's buy confirmation: the shelf behind it takes no clicks.</summary>
+    BuyConfirm = 11,
 }

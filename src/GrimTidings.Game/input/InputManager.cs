@@ -90,7 +90,12 @@ public sealed partial class InputManager : ManagerBase
     }
 
     /// <summary>Forgets the hovered object without unhovering it (its sheet is about to be destroyed).</summary>
-    public void ForgetLastHitInteractable() => LastHitInteractable = null;
+    /// <summary>Forgets (and unhovers) what the pointer was over, so nothing stays highlighted across a ride.</summary>
+    public void ForgetLastHitInteractable()
+    {
+        LastHitInteractable?.Unhover();
+        LastHitInteractable = null;
+    }
 
     /// <summary>True when one of the screens that keep the pointer from the world is shown, or the frame is locked.</summary>
     public bool IsUIBlockingWorld()
@@ -104,7 +109,8 @@ public sealed partial class InputManager : ManagerBase
             || links.IsShown(EInputBlocker.DialogueScreen)
             || links.IsShown(EInputBlocker.TitleMenu)
             || links.IsShown(EInputBlocker.OptionsScreen)
-            || links.IsShown(EInputBlocker.Gallery);
+            || links.IsShown(EInputBlocker.Gallery)
+            || links.IsShown(EInputBlocker.BuyConfirm);
     }
 
     /// <summary>True when the pointer is over a widget of the fax confirmation or the mark confirmation.</summary>
@@ -141,6 +147,14 @@ public sealed partial class InputManager : ManagerBase
     protected override void Update()
     {
         var links = Links;
+
+        // Escape is the keyboard's pause button; never mid-switch, when the menu it toggles is being replaced.
+        if (Pointer.GetKeyDown(Key.Escape) && !links.IsShown(EInputBlocker.SceneSwitch))
+        {
+            PauseButtonClick();
+            return;
+        }
+
         if (links.IsShown(EInputBlocker.DebugPanel) || links.IsShown(EInputBlocker.EndDayConfirm))
         {
             return;

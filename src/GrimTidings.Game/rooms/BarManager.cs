@@ -2,7 +2,7 @@ using GrimTidings.Game.Core;
 
 namespace GrimTidings.Game.Rooms;
 
-// The bar floor is built separately; this holds the singleton the start-up creates.
+// The bar floor is not built yet; this holds the singleton the start-up creates.
 public sealed class BarManager : ManagerBase
 {
     public static BarManager? instance;

@@ -51,7 +51,7 @@ public static class ManagerTemplates
     {
         DataFolder = context.DataFolder,
         Story = new NarrativeStoryVariables(context.Narrative.Variables),
-        Catalog = new NarrativeCatalog(context.Narrative),
+        Catalog = context.Catalog,
         World = new GameWorldLinks(engine),
         Platform = new GamePlatformLinks(engine, context.Narrative, () => context.UserInterfaceCulture, () => context.LanguageOverride),
     };

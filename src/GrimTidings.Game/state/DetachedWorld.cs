@@ -9,5 +9,10 @@ internal sealed class DetachedWorld : IWorldLinks, INarrativeCatalog, IPlatformL
 
     public bool TrySetProfileEnabled(ulong profileId, bool enabled) => false;
 
+    public void ResetProfilesEnabled()
+    {
+        // No content, so no profiles to put back.
+    }
+
     public WardrobeVariation? FindVariation(ulong variationId) => null;
 }

@@ -4,8 +4,8 @@ namespace GrimTidings.Game.State;
 
 /// <summary>
 /// What the game state asks of the rest of the game world (day walk, elevator, desk, HUD, signs, phone, shop,
-/// title menu). Every member does nothing by default, so a world that lacks a piece simply skips it; the game
-/// manager and the floors implement what they own.
+/// title menu). The game manager and the floors implement what they own; a member still on its default body
+/// (a world that lacks the piece) is listed by the link test as waiting for its owner.
 /// </summary>
 public interface IWorldLinks
 {

@@ -60,6 +60,7 @@ public sealed partial class PlayerState
     /// <summary>How many profiles were rolled for the current day (stored under its day number).</summary>
     public int GetProfileCountForCurrentDay() => GetDailyProfileIDs(GetCurrentDayNumberNotIndexThisHasOneAddedToIt()).Count;
 
+    /// <summary>A decision enabled the profile: listed, and switched on at once unless a decision disabled it (off wins, as on load).</summary>
     public void AddEnabledProfile(ulong profileId)
     {
         if (!EnabledProfiles.Contains(profileId))
@@ -67,9 +68,15 @@ public sealed partial class PlayerState
             EnabledProfiles.Add(profileId);
         }
 
+        if (!DisabledProfiles.Contains(profileId))
+        {
+            Context.Catalog.TrySetProfileEnabled(profileId, true);
+        }
+
         MarkDirty();
     }
 
+    /// <summary>A decision disabled the profile: listed and switched off at once.</summary>
     public void AddDisabledProfile(ulong profileId)
     {
         if (!DisabledProfiles.Contains(profileId))
@@ -77,6 +84,7 @@ public sealed partial class PlayerState
             DisabledProfiles.Add(profileId);
         }
 
+        Context.Catalog.TrySetProfileEnabled(profileId, false);
         MarkDirty();
     }
 

@@ -20,7 +20,16 @@ public sealed partial class PlayerState
         var story = Context.Story;
         StoryVariables = StoryVariableRestore.Merge(StoryVariables, story, Context.Log);
         story.ReplaceAll(StoryVariables);
+        ApplyProfileSwitches();
+    }
 
+    /// <summary>
+    /// Makes the profiles' <c>profile_is_enabled</c> what this run's decisions made them: the content's values,
+    /// then every enabled id on, then every disabled id off (off wins).
+    /// </summary>
+    public void ApplyProfileSwitches()
+    {
+        Context.Catalog.ResetProfilesEnabled();
         foreach (var id in EnabledProfiles)
         {
             Context.Catalog.TrySetProfileEnabled(id, true);

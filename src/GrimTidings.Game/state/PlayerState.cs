@@ -68,6 +68,12 @@ public sealed partial class PlayerState
 
     public string CurrentDrink { get; set; } = string.Empty;
 
+    /// <summary>
+    /// The bartender's quiz numbers not yet asked in this playthrough, so that a later quiz, or the same one after
+    /// a reload, asks new questions. Null until the first quiz (and in files from before it was kept).
+    /// </summary>
+    public List<int>? AvailableQuizNumbers { get; set; }
+
     /// <summary>Connects this state to the store, the world and the save; the save manager does it.</summary>
     public void Attach(StateContext context) => _context = context;
 

@@ -273,6 +273,9 @@ public sealed partial class SaveManager : ManagerBase
         var context = new StateContext(Story, Setup.Catalog, World, Engine.Log, MarkSavegameDirty);
         data.CurrentPlayerState.Attach(context);
         data.LatestFinishedPlayerState.Attach(context);
+
+        // A new run, a new game plus or a restart in the same process must not keep the last run's switches.
+        data.CurrentPlayerState.ApplyProfileSwitches();
     }
 
     private IEnumerator TitleRoutine()

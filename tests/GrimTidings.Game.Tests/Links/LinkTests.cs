@@ -1,4 +1,3 @@
-using GrimTidings.Game.Endings;
 using GrimTidings.Game.Scenes;
 
 namespace GrimTidings.Game.Tests.Links;
@@ -15,15 +14,17 @@ public sealed class LinkTests
             audit.Look(game.Engine);
             game.StartNewGame();
             audit.Look(game.Engine);
-            game.Press(game.Driver.Get("SkipIntro"));
-            game.Press(game.Engine.Objects.FindComponent<ComicEndConfirm>()!.ButtonYes!);
-            Assert.True(game.StepUntilScene(SceneNames.Game));
-            game.Driver.StepFrames(10);
+            game.EnterOffice();
             audit.Look(game.Engine);
-            Core.ElevatorManager.instance!.SwitchToFloorWithoutRide(Core.Enums.EScene.Desktop);
-            game.Driver.StepFrames(10);
+            game.GoToFloor(Core.Enums.EScene.Desktop);
             audit.Look(game.Engine);
             game.Engine.Scenes.LoadScene(SceneNames.EndComic);
+            game.Driver.StepFrames(10);
+            audit.Look(game.Engine);
+            game.Engine.Scenes.LoadScene(SceneNames.PostGame);
+            game.Driver.StepFrames(10);
+            audit.Look(game.Engine);
+            game.Engine.Scenes.LoadScene(SceneNames.CreditsScene);
             game.Driver.StepFrames(10);
             audit.Look(game.Engine);
         }

@@ -9,7 +9,6 @@ internal static class WaitingLinks
     public static readonly IReadOnlySet<string> Subsystems = new HashSet<string>(StringComparer.Ordinal)
     {
         "globe", "spiritometer", "shop", "toys", "mirror", "bar and bed", "gallery", "post-game and credits", "backend", "chat",
-        "desk, pause and language",
     };
 
     /// <summary>Each waiting link and the subsystem it waits for.</summary>

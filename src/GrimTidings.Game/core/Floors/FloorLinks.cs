@@ -4,8 +4,8 @@ namespace GrimTidings.Game.Core.Floors;
 
 /// <summary>
 /// The work a floor switch asks of objects that other parts of the game own (music, mirror, shop signs, phone,
-/// marker, title menu, bar, desk toys). Each owner sets the hooks it answers when it wakes; a hook nobody set does
-/// nothing, so the floors work before every owner exists. Held by <see cref="ElevatorManager.Links"/>.
+/// marker, title menu, bar, desk toys). Each owner sets the hooks it answers when it wakes; a hook nobody set is
+/// skipped at run time and listed by the link test as waiting for its owner. Held by <see cref="ElevatorManager.Links"/>.
 /// </summary>
 public sealed class FloorLinks
 {
@@ -34,6 +34,9 @@ public sealed class FloorLinks
 
     /// <summary>Shows the open (true) or closed picture of a floor's shop sign: the office's (<see cref="EScene.Desktop"/>) or the dressing room's.</summary>
     public Action<EScene, bool>? SetShopSignOpen { get; set; }
+
+    /// <summary>Hides a floor's shop sign on arriving there (its notification flag stays set).</summary>
+    public Action<EScene>? HideShopSign { get; set; }
 
     /// <summary>The mirror opens (true) when the dressing room is shown.</summary>
     public Action<bool>? ToggleMirror { get; set; }

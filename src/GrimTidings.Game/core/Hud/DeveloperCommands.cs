@@ -25,8 +25,6 @@ public sealed class DeveloperCommands
 
     public Action? AddAllAccessories { get; set; }
 
-    public Action? MoneyVideo { get; set; }
-
     public Action? RefreshShop { get; set; }
 
     private static PlayerState? Player => SaveManager.instance?.GetCurrentPlayerState();
@@ -49,10 +47,10 @@ public sealed class DeveloperCommands
         new("Skip dialogue", SkipDialogue),
         new("Finish day", () => DesktopManager.instance?.FinishDay()),
         new("Set game finished", () => SetBool("game.finished", true)),
-        new("Subplot finale", ActivateSubplotFinale),
+        new("Subplot finale", StartSubplotFinale),
         new("Prime selfie", () => PrimeSelfie?.Invoke()),
         new("Add all items", AddAllItems),
-        new("Money video", () => MoneyVideo?.Invoke()),
+        new("Money video", () => { if (GameManager.instance is { } gm) { Services.MoneyVideoReward.Request(gm.Engine); } }),
         new("Add accessories", () => AddAllAccessories?.Invoke()),
         new("Refresh shop", () => RefreshShop?.Invoke()),
         new("Evil ecology", () => SetBool("profile.evil_ecology_trigger", true)),
@@ -80,6 +78,35 @@ public sealed class DeveloperCommands
             story.SetInt("rep.worst_parameter_value", worst.Value);
         }
     }
+
+    /// <summary>The subplot finale: the flags, and Fate's own sheet switched on so it can reach the desk.</summary>
+    public static void StartSubplotFinale()
+    {
+        ActivateSubplotFinale();
+        if (GameManager.instance?.FatePaperworkProfile is { } fate)
+        {
+            Player?.AddEnabledProfile(fate.Id);
+        }
+    }
+
+    /// <summary>The day finished at the desk and the game marked finished.</summary>
+    public static void FinishDayAndGame()
+    {
+        DesktopManager.instance?.FinishDay();
+        SetBool("game.finished", true);
+    }
+
+    /// <summary>Ends the running conversation at once, unless it is still starting.</summary>
+    public static void SkipDialogueUnlessStarting()
+    {
+        if (DialogueManager.instance?.Screen?.IsDialogueStarting() != true)
+        {
+            SkipDialogue();
+        }
+    }
+
+    /// <summary>Every desk item owned, the desk and lamp told.</summary>
+    public static void GrantAllItems() => AddAllItems();
 
     private static void SkipDialogue()
     {

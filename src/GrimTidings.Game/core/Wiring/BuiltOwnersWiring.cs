@@ -8,14 +8,18 @@ namespace GrimTidings.Game.Core.Wiring;
 
 /// <summary>
 /// Hooks between pieces that are all built: the office ambience follows the floor, the elevator bell goes through
-/// the effects volume, a release during a conversation skips its text fade, and the advertisement manager exists
-/// before anyone asks it for a video.
+/// the effects volume, a release during a conversation skips its text fade, a new language reaches every text on
+/// screen, the blockers keep the pointer from the desk, and the advertisement manager exists before anyone asks it
+/// for a video.
 /// </summary>
 public static class BuiltOwnersWiring
 {
     public static void Connect(GameEngine engine)
     {
         ADManager.GetOrCreate(engine);
+        BlockerWiring.Connect(engine);
+        LanguageRefresh.Connect();
+        DeveloperKeyBindings.Register(engine);
 
         if (AudioManager.instance is { } audio)
         {

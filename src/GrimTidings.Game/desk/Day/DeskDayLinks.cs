@@ -1,4 +1,6 @@
 using GrimTidings.Game.Core;
+using GrimTidings.Game.Desk.Toys;
+using GrimTidings.Game.Feedback.Globe;
 using GrimTidings.Game.Feedback.PhoneNews;
 using GrimTidings.Game.Input;
 using GrimTidings.Game.State;
@@ -75,29 +77,19 @@ internal static class DeskDayLinks
 
     // HUD, shop, bar and the rest of the desk.
 
-    public static void InitBar()
-    {
-    }
+    public static void InitBar() => Rooms.Bar.instance?.InitBar();
 
-    public static void ShowPawPrints(bool show)
-    {
-    }
+    public static void ShowPawPrints(bool show) => PawPrints.instance?.TogglePawPrints(show);
 
-    public static void UpdateCalendar()
-    {
-    }
+    public static void UpdateCalendar() => Calendar.instance?.UpdateForDay();
 
     public static void RefreshMoneyDisplay() => HUDManager.instance?.UpdateMoney();
 
-    public static void MarkGlobeDirty()
-    {
-    }
+    public static void MarkGlobeDirty() => ChaosGlobe.instance?.MarkSituationDirty();
 
     public static void SetHudDayCounter(int dayIndex)
     {
     }
 
-    public static void ShopStartDay(bool restoreFromSave)
-    {
-    }
+    public static void ShopStartDay(bool restoreFromSave) => Shop.ShopManager.instance?.NotifyStartDay(restoreFromSave);
 }

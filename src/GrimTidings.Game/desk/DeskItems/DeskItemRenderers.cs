@@ -52,6 +52,18 @@ public sealed class DeskItemRenderers
         }
     }
 
+    /// <summary>Moves every recorded renderer to <paramref name="layer"/> (a lifted object over the sheets); <see cref="Restore"/> undoes it.</summary>
+    public void SetLayer(string layer)
+    {
+        foreach (var (r, _, _, _, _) in _recorded)
+        {
+            if (!r.IsDestroyed)
+            {
+                r.SortingLayerName = layer;
+            }
+        }
+    }
+
     /// <summary>Puts back the layers, orders, mask settings and text visibility recorded when the item woke.</summary>
     public void Restore()
     {

@@ -1,3 +1,5 @@
+using GrimTidings.Engine.Audio;
+using GrimTidings.Game.Desk.DeskItems;
 using GrimTidings.Game.Input;
 
 namespace GrimTidings.Game.Desk.DeskMoney;
@@ -9,6 +11,10 @@ namespace GrimTidings.Game.Desk.DeskMoney;
 public sealed class PiggyBank : DeskItem, Interactable, Draggable
 {
     public static PiggyBank? instance;
+
+    public const float OinkVolumeClick = 0.3f;
+
+    public AudioClip? ClipOink { get; set; }
 
     /// <summary>How often the look was refreshed since the bank woke.</summary>
     public int ChunkinessUpdates { get; private set; }
@@ -24,14 +30,13 @@ public sealed class PiggyBank : DeskItem, Interactable, Draggable
 
         GrimDesk.instance?.HandleDepositCoin(coin);
         UpdateChunkiness();
+        DeskSound.PlayOneShot(this, ClipOink, 1f);
         SaveManagerLink.MarkDirty();
     }
 
     public void UpdateChunkiness() => ChunkinessUpdates++;
 
-    public void Interact()
-    {
-    }
+    public void Interact() => DeskSound.PlayOneShot(this, ClipOink, OinkVolumeClick);
 
     public void Hover()
     {

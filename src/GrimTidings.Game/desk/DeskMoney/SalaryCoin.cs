@@ -1,3 +1,7 @@
+using GrimTidings.Engine.Audio;
+using GrimTidings.Engine.Rendering;
+using GrimTidings.Engine.Routines;
+using GrimTidings.Game.Audio;
 using GrimTidings.Game.Desk.DeskItems;
 using GrimTidings.Game.Input;
 
@@ -12,17 +16,45 @@ public sealed class SalaryCoin : DeskItem, Interactable, Draggable
     public const string HoverKeyPrefix = "General.HoverText.SalaryCoin";
     public const int HoverKeyCount = 5;
 
-    /// <summary>How often this coin wailed; the wail has no sound or shake yet, so it is only counted.</summary>
+    public const float WailVolumeDesk = 0.25f;
+    public const float WailVolumeDrawer = 0.3f;
+    public const float WailParticleSeconds = 1f;
+
+    /// <summary>Chosen at random for a wail; with none the coin never wails.</summary>
+    public List<AudioClip> WailClips { get; set; } = new();
+
+    /// <summary>Shown for a second while the coin wails.</summary>
+    public ParticleSystem? ParticleWail { get; set; }
+
+    /// <summary>How often this coin wailed.</summary>
     public int WailCount { get; private set; }
 
-    public void Wail() => WailCount++;
+    /// <summary>A random wail: out of its drawer's effect source when the coin lies in one (muffled while it is closed), else as a desk effect.</summary>
+    public void Wail()
+    {
+        if (WailClips.Count == 0)
+        {
+            return;
+        }
 
+        WailCount++;
+        ParticleWail?.Play();
+        var clip = WailClips[Engine.Random.Range(0, WailClips.Count)];
+        if (IsInDrawer() && AudioManager.instance is { } audio)
+        {
+            audio.PlayDrawerEffect(clip, ItemStatus.DrawerStatus, WailVolumeDrawer);
+        }
+        else
+        {
+            DeskSound.PlayOneShot(this, clip, WailVolumeDesk);
+        }
+
+        StartRoutine(StopWailParticleRoutine());
+    }
+
+    /// <summary>A click on a coin does nothing of its own: it is dragged, and its face flips it.</summary>
     public void Interact()
     {
-        if (IsInDrawer())
-        {
-            HandleDragOutOfDrawer();
-        }
     }
 
     public override string GetHoverText() => DeskText.Localize(HoverKeyPrefix + Engine.Random.Range(0, HoverKeyCount).ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -33,5 +65,11 @@ public sealed class SalaryCoin : DeskItem, Interactable, Draggable
 
     public void Unhover()
     {
+    }
+
+    private System.Collections.IEnumerator StopWailParticleRoutine()
+    {
+        yield return new WaitSeconds(WailParticleSeconds);
+        ParticleWail?.Stop();
     }
 }

@@ -59,6 +59,15 @@ internal static class PaperworkLinks
 
     public static void PlayKilledFate() => FaxMachineLink.PlayKilledFate();
 
+    /// <summary>The mark-death or mark-spare sound of a confirmed mark.</summary>
+    public static void PlayMarkSound(Engine.Core.Component mark, bool death)
+    {
+        if (Audio.AudioManager.instance is { } audio)
+        {
+            DeskItems.DeskSound.PlayOneShot(mark, death ? audio.MarkDeath : audio.MarkSpare);
+        }
+    }
+
     public static Vector3? FaxParticleMarker(EFaxParticleMarker marker) => FaxMachineLink.ParticleMarker(marker);
 
     // The day's consequences.
@@ -76,6 +85,27 @@ internal static class PaperworkLinks
     public static void ReportMarked(string name, int clicks) => AnalyticsManager.instance?.OnProfileMarked(name, clicks);
 
     public static void ReportSpared(string name, int clicks) => AnalyticsManager.instance?.OnProfileSpared(name, clicks);
+
+    // The credits: a marked developer sheet is recorded and the next one is laid down.
+
+    public static void RecordCreditsMark(NarrativeObject profile, bool death)
+    {
+        if (Endings.CreditsController.instance is not { } credits)
+        {
+            return;
+        }
+
+        if (death)
+        {
+            credits.AddDoomedDev(profile);
+        }
+        else
+        {
+            credits.AddSparedDev(profile);
+        }
+
+        credits.SpawnCreditsPaperwork();
+    }
 
     // Restart after the player marked their own sheet.
 

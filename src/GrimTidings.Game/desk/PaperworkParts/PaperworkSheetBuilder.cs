@@ -1,3 +1,4 @@
+using GrimTidings.Game.Desk.DeskItems;
 using System.Numerics;
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Physics;
@@ -163,6 +164,7 @@ public static class PaperworkSheetBuilder
             p.YellowMaterial = yellow;
             p.BlackMaterial = black;
             p.TextureSkull = Art("fx/particle_skull");
+            p.ClipPaperFocus = DeskClips.Effect(engine, "PaperFocus");
             p.TextureSkullWhite = Art("fx/particle_skull_white");
             p.TextureAnkh = Art("fx/particle_ankh");
         });

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Rendering;
 
@@ -8,9 +7,6 @@ namespace GrimTidings.Game.Desk.PaperworkParts;
 public static class SheetParticles
 {
     public const string FxLayer = "Fx";
-
-    /// <summary>How strongly particles are pulled towards their target (per second).</summary>
-    public const float Pull = 3.5f;
 
     public static ParticleSystem Create(GameEngine engine, string name, Transform? parent, Sprite? texture)
     {
@@ -32,21 +28,5 @@ public static class SheetParticles
         system.Renderer.SortingLayerName = FxLayer;
         system.Renderer.Material = new Material("SheetParticle") { MainTexture = texture };
         return system;
-    }
-
-    /// <summary>Steers every live particle towards <paramref name="target"/> (world space), faster as it ages.</summary>
-    public static void Attract(ParticleSystem system, Vector3 target, float deltaTime)
-    {
-        var buffer = new Particle[system.ParticleCount];
-        var count = system.GetParticles(buffer);
-        for (var i = 0; i < count; i++)
-        {
-            ref var p = ref buffer[i];
-            var toTarget = new Vector3(target.X - p.Position.X, target.Y - p.Position.Y, 0f);
-            var blend = Math.Clamp(Pull * deltaTime * (0.5f + p.Age01), 0f, 1f);
-            p.Velocity = Vector3.Lerp(p.Velocity, toTarget * 1.5f, blend);
-        }
-
-        system.SetParticles(buffer, count);
     }
 }

@@ -1,3 +1,4 @@
+using GrimTidings.Game.Desk.DeskItems;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -147,10 +148,7 @@ public sealed class MoneyNotification : Component
 
     private void Play(AudioClip? clip)
     {
-        if (clip is not null && GetComponent<AudioSource>() is { } source)
-        {
-            source.PlayOneShot(clip, 1f);
-        }
+        DeskSound.PlayOneShot(this, clip, 1f);
     }
 
     private static bool IsPiggyBankOwned()

@@ -1,3 +1,4 @@
+using GrimTidings.Game.Desk.DeskItems;
 using System.Numerics;
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Physics;
@@ -59,6 +60,9 @@ public sealed class PhoneDeskPart : IDeskFloorPart
         handGo.AddComponent<Phone>(p =>
         {
             p.PhoneHand = handGo;
+            p.NotificationSound = DeskClips.Effect(engine, "PhoneNotification");
+            p.PhoneSound = DeskClips.Effect(engine, "PhoneRaise");
+            p.PhoneBuzz = DeskClips.Effect(engine, "PhoneBuzz");
             p.PhoneTableRef = table;
             p.PhoneTableMarkerOff = floor.Place(DeskFloorPlaces.PhoneTableOff);
             p.PhoneHandMarker = floor.Place(DeskFloorPlaces.PhoneHand);

@@ -1,3 +1,4 @@
+using GrimTidings.Game.Desk.DeskItems;
 using System.Numerics;
 using GrimTidings.Engine.Audio;
 using GrimTidings.Game.Desk;
@@ -34,10 +35,7 @@ public sealed class Piglet : DeskItem, Interactable, Draggable, Ownable
 
     public void Interact()
     {
-        if (ClipOink is not null && GetComponent<AudioSource>() is { } source)
-        {
-            source.PlayOneShot(ClipOink, 0.3f);
-        }
+        DeskSound.PlayOneShot(this, ClipOink, 0.3f);
     }
 
     public void Hover()

@@ -1,3 +1,4 @@
+using GrimTidings.Game.Desk.DeskItems;
 using System.Collections;
 using System.Numerics;
 using GrimTidings.Engine.Audio;
@@ -10,9 +11,10 @@ using GrimTidings.Game.Input;
 namespace GrimTidings.Game.Feedback.SalaryCoins;
 
 /// <summary>
-/// The clickable face of a salary coin: a click flips the coin (3, 5, 7 or 9 turns in 0.9 s, rising and growing
-/// towards the middle of the flip) and it lands on either face. The coin itself (<see cref="SalaryCoin"/>, the
-/// parent) keeps the dragging, drawers and saving; it rests while the coin is in the air.
+/// The clickable face of a coin: a click flips the coin (for a salary coin 3, 5, 7 or 9 turns in 0.9 s, rising and
+/// growing towards the middle of the flip) and it lands on either face. The coin itself (the parent desk item: a
+/// <see cref="SalaryCoin"/> or the decision coin) keeps the dragging, drawers and saving; it rests while the coin is
+/// in the air.
 /// </summary>
 public sealed class SalaryCoinFlip : Component, Interactable
 {
@@ -45,23 +47,37 @@ public sealed class SalaryCoinFlip : Component, Interactable
 
     public bool ShowsHeads => CoinRenderer?.Sprite == SpriteHeads;
 
-    private SalaryCoin? Coin => GameObject.GetComponentInParent<SalaryCoin>();
+    /// <summary>
+    /// Runs as an accepted flip begins and gives its half turns: the salary coin's draws 3…8 and rounds up to odd;
+    /// the decision coin's takes 3…8 as drawn and counts the flip.
+    /// </summary>
+    public Func<GameRandom, int> BeginFlip { get; set; } = OddSpins;
+
+    private DeskItem? Coin => GameObject.GetComponentInParent<DeskItem>();
 
     private Transform CoinTransform => Coin?.Transform ?? Transform;
 
     private readonly Dictionary<SpriteRenderer, int> _sortingOrders = new();
     private float _tilt;
 
-    /// <summary>Flips the coin, unless the fax is transmitting, it is already flipping, or it lies in a drawer.</summary>
+    /// <summary>
+    /// Flips the coin, unless the fax is transmitting or it is already flipping. A coin lying in a drawer is taken
+    /// out instead: the face takes every click, so this is the only way back to the desk.
+    /// </summary>
     public void Interact()
     {
-        if (FaxMachine.IsTransmitting || bIsSpinning || Coin?.IsInDrawer() == true)
+        if (Coin is { } coin && coin.IsInDrawer())
+        {
+            coin.HandleDragOutOfDrawer();
+            return;
+        }
+
+        if (FaxMachine.IsTransmitting || bIsSpinning)
         {
             return;
         }
 
-        var r = Engine.Random.Range(3, 9);
-        PendingSpins = r % 2 == 1 ? r : r + 1;
+        PendingSpins = BeginFlip(Engine.Random);
         Play(FlipClips);
         SpinStartY = CoinTransform.LocalPosition.Y;
         StartRoutine(SpinRoutine());
@@ -145,6 +161,12 @@ public sealed class SalaryCoinFlip : Component, Interactable
         Land();
     }
 
+    private static int OddSpins(GameRandom random)
+    {
+        var r = random.Range(3, 9);
+        return r % 2 == 1 ? r : r + 1;
+    }
+
     private void Land()
     {
         Transform.LocalRotation = Quaternion.Identity;
@@ -176,9 +198,9 @@ public sealed class SalaryCoinFlip : Component, Interactable
 
     private void Play(List<AudioClip> clips)
     {
-        if (clips.Count > 0 && GetComponent<AudioSource>() is { } source)
+        if (clips.Count > 0)
         {
-            source.PlayOneShot(clips[Engine.Random.Range(0, clips.Count)], 1f);
+            DeskSound.PlayOneShot(this, clips[Engine.Random.Range(0, clips.Count)], 1f);
         }
     }
 }

@@ -1,3 +1,5 @@
+using GrimTidings.Game.Desk.PaperworkParts;
+using GrimTidings.Game.Desk.DeskItems;
 using System.Numerics;
 using GrimTidings.Engine.Audio;
 using GrimTidings.Engine.Core;
@@ -48,10 +50,18 @@ public sealed class SalaryDeskPart : IDeskFloorPart
         {
             f.SpriteHeads = engine.Sprites.Load(CoinHeads);
             f.SpriteTails = engine.Sprites.Load(CoinTails);
-            f.FlipClips = Clips(engine, "CoinFlip1", "CoinFlip2");
-            f.DropClips = Clips(engine, "CoinDrop1", "CoinDrop2", "CoinDrop3");
+            f.FlipClips = DeskClips.Effects(engine, "CoinFlip1", "CoinFlip2");
+            f.DropClips = DeskClips.Effects(engine, "CoinDrop1", "CoinDrop2", "CoinDrop3");
         });
-        go.AddComponent<SalaryCoin>();
+        var wail = SheetParticles.Create(engine, "ParticleWail", go.Transform, engine.Sprites.Load("art/fx/particle_cloud"));
+        wail.EmissionRate = 12f;
+        wail.StartLifetime = 1f;
+        wail.ShapeRadius = 0.6f;
+        go.AddComponent<SalaryCoin>(c =>
+        {
+            c.WailClips = DeskClips.Effects(engine, "CoinWail1", "CoinWail2", "CoinWail3");
+            c.ParticleWail = wail;
+        });
     });
 
     private static void BuildPiggyBank(GameEngine engine, DeskFloor floor)
@@ -68,7 +78,7 @@ public sealed class SalaryDeskPart : IDeskFloorPart
             r.SortingOrder = 3;
         });
         go.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(3.2f, 2.6f));
-        var bank = go.AddComponent<PiggyBank>();
+        var bank = go.AddComponent<PiggyBank>(b => b.ClipOink = DeskClips.Effect(engine, "Oink"));
         var look = go.AddComponent<PiggyBankChunkiness>(c =>
         {
             c.Renderer = renderer;
@@ -97,7 +107,7 @@ public sealed class SalaryDeskPart : IDeskFloorPart
             {
                 p.PigletIndex = index;
                 p.Leader = follow;
-                p.ClipOink = engine.Audio.LoadClip("audio/Effects/PigletOink");
+                p.ClipOink = DeskClips.Effect(engine, "PigletOink");
             });
             look.Piglets.Add(component);
             leader = piglet.Transform;
@@ -134,11 +144,8 @@ public sealed class SalaryDeskPart : IDeskFloorPart
         {
             n.RendererMoney = iconRenderer;
             n.TextMoney = textRenderer;
-            n.ClipCashMoney = engine.Audio.LoadClip("audio/Effects/CashMoney");
-            n.ClipOink = engine.Audio.LoadClip("audio/Effects/Oink");
+            n.ClipCashMoney = DeskClips.Effect(engine, "CashMoney");
+            n.ClipOink = DeskClips.Effect(engine, "Oink");
         });
     }
-
-    private static List<AudioClip> Clips(GameEngine engine, params string[] names) =>
-        names.Select(n => engine.Audio.LoadClip("audio/Effects/" + n)).OfType<AudioClip>().ToList();
 }

@@ -1,3 +1,4 @@
+using GrimTidings.Game.Desk.DeskItems;
 using System.Numerics;
 using System.Reflection;
 using GrimTidings.Engine.Core;
@@ -129,6 +130,8 @@ public static class DeskFloorBuilder
             d.YOffsetMin = DeskFloorLayout.DrawerOpenY;
             d.YOffsetMax = DeskFloorLayout.DrawerClosedY;
             d.YOffsetOpenThreshold = DeskFloorLayout.DrawerOpenThreshold;
+            d.DrawerOpen = DeskClips.Effect(engine, "DrawerOpen");
+            d.DrawerClose = DeskClips.Effect(engine, "DrawerClose");
         });
         go.SetActive(true);
         return drawer;

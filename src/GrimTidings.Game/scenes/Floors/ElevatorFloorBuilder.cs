@@ -2,6 +2,7 @@ using System.Numerics;
 using GrimTidings.Engine.Audio;
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Rendering;
+using GrimTidings.Game.Core;
 using GrimTidings.Game.Core.ElevatorShaft;
 using GrimTidings.Game.Core.Enums;
 using GrimTidings.Game.Core.Floors;
@@ -22,6 +23,9 @@ public static class ElevatorFloorBuilder
 
         var skyRoot = engine.CreateObject("ScrollSky", root.Transform);
         var sky = Sprite(engine, "Sky", skyRoot.Transform, "art/elevator/elevator_bg_day", offset + new Vector3(0f, 0f, 20f), BackgroundLayer, 0);
+
+        // Fitted to the screen shape like every floor's background; the scroll moves its parent.
+        sky.GameObject.AddComponent<FittedBackground>(f => f.Fit = EBackgroundFit.Floor);
         var buildingRoot = engine.CreateObject("ScrollBuilding", root.Transform);
         var building = Sprite(engine, "Building", buildingRoot.Transform, "art/elevator/elevator_building_day", offset + new Vector3(0f, 0f, 10f), BuildingLayer, 0);
 

@@ -8,7 +8,7 @@ namespace GrimTidings.Game.Scenes.Floors;
 
 /// <summary>
 /// The shop, the dressing room and the bar as rooms: their background and furniture and the call button back to
-/// the elevator. What happens in them (the shelf, the mirror, the patrons) is added by their owners' floor parts.
+/// the elevator. What happens in them (the shelf, the mirror and bed, the bartender and patrons) is added by their owners' floor parts.
 /// </summary>
 public static class RoomFloorBuilder
 {
@@ -21,18 +21,13 @@ public static class RoomFloorBuilder
         {
             case EScene.Shop:
                 Background(engine, root.Transform, "art/shop/shop_background");
-                Sprite(engine, "Mortimer", root.Transform, "art/shop/shop_mortimer_sitting", new Vector3(0f, -0.6f, 4f), BuildingLayer, 1);
                 Sprite(engine, "Counter", root.Transform, "art/shop/shop_counter", new Vector3(0f, -3.5f, 3f), BuildingLayer, 2);
                 break;
             case EScene.DressingRoom:
                 Background(engine, root.Transform, "art/dressingroom/dressingroom_background");
-                Sprite(engine, "MirrorGlass", root.Transform, "art/dressingroom/mirror_glass", new Vector3(0f, 0.2f, 5f), BuildingLayer, 0);
-                Sprite(engine, "MirrorFrame", root.Transform, "art/dressingroom/mirror_frame", new Vector3(0f, 0.2f, 4f), BuildingLayer, 2);
-                Sprite(engine, "Bed", root.Transform, "art/bedroom/bed", new Vector3(6.4f, -3f, 3f), BuildingLayer, 3);
                 break;
             case EScene.Bar:
                 Background(engine, root.Transform, "art/bar/bar_background");
-                Sprite(engine, "Bartender", root.Transform, "art/bar/bartender_idle", new Vector3(0f, -0.4f, 5f), BuildingLayer, 0);
                 Sprite(engine, "Counter", root.Transform, "art/bar/bar_counter", new Vector3(0f, -3.7f, 3f), BuildingLayer, 2);
                 break;
         }

@@ -105,6 +105,7 @@ public static class SaveFileDecoder
         p.bSentGalleryUpdate = M.Bool(r, "bSentGalleryUpdate", p.bSentGalleryUpdate);
         p.bHasGalleryUpdate = M.Bool(r, "bHasGalleryUpdate", p.bHasGalleryUpdate);
         p.CurrentDrink = M.Text(r, "CurrentDrink", p.CurrentDrink);
+        p.AvailableQuizNumbers = m.Int32List(r, "AvailableQuizNumbers");
         return p;
     }
 

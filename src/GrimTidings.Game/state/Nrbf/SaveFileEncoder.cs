@@ -72,7 +72,8 @@ public static class SaveFileEncoder
         new("bHasMirrorNotification", T.Boolean, V.Of(p.bHasMirrorNotification)),
         new("bSentGalleryUpdate", T.Boolean, V.Of(p.bSentGalleryUpdate)),
         new("bHasGalleryUpdate", T.Boolean, V.Of(p.bHasGalleryUpdate)),
-        new("CurrentDrink", T.String, Text(p.CurrentDrink)));
+        new("CurrentDrink", T.String, Text(p.CurrentDrink)),
+        new("AvailableQuizNumbers", SystemType<List<int>>(), p.AvailableQuizNumbers is null ? NrbfNull.Instance : ListOf(p.AvailableQuizNumbers)));
 
     private static NrbfObject Graph(ProfileState s) => Class<ProfileState>(
         new("ProfileID", T.UInt64, V.Of(s.ProfileID)),
