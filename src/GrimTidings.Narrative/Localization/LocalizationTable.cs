@@ -100,6 +100,10 @@ public sealed class LocalizationTable
             ? table.Where(e => !english.ContainsKey(e.Key)).Select(e => (e.Key, e.Value))
             : [];
 
+    /// <summary>Every translation of a language with its key, in no particular order.</summary>
+    public IEnumerable<(string Key, Translation Translation)> GetTranslations(string language)
+        => translations.TryGetValue(language, out var table) ? table.Select(e => (e.Key, e.Value)) : [];
+
     /// <summary>Adds an English text; false when the key exists already.</summary>
     internal bool AddEnglish(string key, string text, SourceLocation location)
     {
