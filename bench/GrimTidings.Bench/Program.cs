@@ -37,6 +37,8 @@ internal static class Program
             case "window":
                 Window(assets);
                 return 0;
+            case "backend":
+                return BackendLoadBench.Run(args.Skip(1).ToArray());
             case "content":
                 ContentLoadBench.Run();
                 return 0;
@@ -57,7 +59,7 @@ internal static class Program
                 Report(string.Create(CultureInfo.InvariantCulture, $"{EngineFrame(assets):0.00}"));
                 return 0;
             default:
-                Console.Error.WriteLine($"ERROR: unknown bench '{verb}' (frames, headless, window, content, desk).");
+                Console.Error.WriteLine($"ERROR: unknown bench '{verb}' (frames, headless, window, content, desk, backend).");
                 return 2;
         }
     }
