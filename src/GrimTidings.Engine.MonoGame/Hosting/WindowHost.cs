@@ -48,6 +48,9 @@ internal sealed class WindowHost : Game
 
     public GraphicsDeviceManager Graphics => _graphics;
 
+    /// <summary>True while a screenshot is asked for and not yet taken.</summary>
+    public bool HasCaptureWaiting => _screenshotPath is not null;
+
     public int BackBufferWidth => GraphicsDevice.PresentationParameters.BackBufferWidth;
 
     public int BackBufferHeight => GraphicsDevice.PresentationParameters.BackBufferHeight;

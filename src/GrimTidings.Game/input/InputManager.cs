@@ -148,8 +148,10 @@ public sealed partial class InputManager : ManagerBase
     {
         var links = Links;
 
-        // Escape is the keyboard's pause button; never mid-switch, when the menu it toggles is being replaced.
-        if (Pointer.GetKeyDown(Key.Escape) && !links.IsShown(EInputBlocker.SceneSwitch))
+        // Escape is the keyboard's pause button; never mid-switch, when the menu it toggles is being replaced, and
+        // not in the credits, where Escape is the way out once they are over.
+        if (Pointer.GetKeyDown(Key.Escape) && !links.IsShown(EInputBlocker.SceneSwitch)
+            && Engine.Scenes.ActiveScene.Name != Scenes.SceneNames.CreditsScene)
         {
             PauseButtonClick();
             return;
