@@ -249,6 +249,9 @@ public sealed class OptionsManager : ManagerBase
 
         // Loading also makes the first-start language choice (from the system's culture) and fills a 0 × 0 resolution.
         var record = SaveManager.instance.LoadOptions();
+
+        // The screens were built before the options said which language to show (saved, forced or the system's).
+        RefreshTexts();
         if (Widgets is { } w)
         {
             SetSlidersFromRecord(record);
