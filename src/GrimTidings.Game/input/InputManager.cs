@@ -144,7 +144,7 @@ public sealed partial class InputManager : ManagerBase
         var links = Links;
 
         // Escape is the keyboard's pause button; never mid-switch, when the menu it toggles is being replaced.
-        if (Pointer.GetKeyDown(Key.Escape) && !links.IsShown(EInputBlocker.SceneSwitch))
+        if (Pointer.GetKeyDown(Key.Escape) && !links.IsShown(EInputBlocker.SceneSwitch) && !links.IsShown(EInputBlocker.DialogueHistory))
         {
             PauseButtonClick();
             return;

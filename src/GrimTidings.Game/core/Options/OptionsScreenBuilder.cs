@@ -26,7 +26,7 @@ public static class OptionsScreenBuilder
         var video = background.AddComponent<VideoPlayer>();
 
         var row = 0;
-        Vector2 Next() => new(0f, 360f - (RowHeight * row++));
+        Vector2 Next() => new(0f, 400f - (RowHeight * row++));
 
         var language = Dropdown(screen, "Language", "General.Options.Language", Next());
         var resolution = Dropdown(screen, "Resolution", "General.Options.Resolution", Next());
@@ -36,6 +36,7 @@ public static class OptionsScreenBuilder
         var voice = Slider(screen, "VolumeVoice", "General.Options.VolumeVoice", Next());
         var music = Slider(screen, "VolumeMusic", "General.Options.VolumeMusic", Next());
         var skip = Toggle(screen, "SkipMarkPopUp", "General.Options.SkipMarkPopUp", Next());
+        var textSpeed = Dropdown(screen, "TextSpeed", "General.Options.TextSpeed", Next());
         var streamer = Toggle(screen, "StreamerMode", "General.Options.StreamerMode", Next());
         var open = Button(screen, "StreamerSettingsOpen", "General.Options.StreamerSettings", Next());
         var back = Button(screen, "Back", "General.Options.Back", Next());
@@ -65,6 +66,7 @@ public static class OptionsScreenBuilder
                 VolumeVoice = voice,
                 VolumeMusic = music,
                 SkipMarkPopUp = skip,
+                TextSpeed = textSpeed,
                 StreamerMode = streamer,
                 StreamChannel = channel,
                 StreamCommandLive = live,
