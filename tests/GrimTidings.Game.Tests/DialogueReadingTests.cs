@@ -233,4 +233,37 @@ public sealed class DialogueReadingTests : IDisposable
         Assert.Equal(ETextSpeed.Instant, Reading.Record.TextSpeed);
         Assert.Equal(ETextSpeed.Instant, ReadingRecord.Load(_world.Game.DataFolder, _world.Game.Driver.Engine.Log).TextSpeed);
     }
+
+    [Theory]
+    [InlineData(ETextSpeed.Slow, false)]
+    [InlineData(ETextSpeed.Instant, true)]
+    public void A_bubble_reveals_at_the_text_speed_and_a_first_click_completes_it(ETextSpeed speed, bool wholeAtOnce)
+    {
+        Restart(Prepare(speed));
+        var bubbles = GrimTidings.Game.Dialogue.SpeechBubbleManager.instance!;
+        bubbles.StartBubbleCascadeFromDialogue(_world.DialogueNamed("bubbles"));
+        _world.Game.Driver.StepFrames(2);
+        var bubble = bubbles.GetSpeakerBubble()!;
+        Assert.Equal(!wholeAtOnce, bubble.Reveal.IsRevealing);
+
+        _world.Click(bubble.GetComponent<RectTransform>()!.ScreenCenter);
+        _world.Game.Driver.StepFrames(1);
+
+        // Slow: the click only completed the line; instant: there was nothing left to show, so it moved on.
+        Assert.False(bubble.Reveal.IsRevealing);
+        Assert.Equal(wholeAtOnce ? "bubbles_0200" : "bubbles_0100", bubbles.CurrentDialogueFragment?.TechnicalName);
+    }
+
+    [Fact]
+    public void A_slow_bubble_line_stays_until_its_last_letter_has_appeared()
+    {
+        Restart(Prepare(ETextSpeed.Slow));
+        var bubbles = GrimTidings.Game.Dialogue.SpeechBubbleManager.instance!;
+        bubbles.FadeTime = 0.1f;
+        bubbles.StartBubbleCascadeFromDialogue(_world.DialogueNamed("bubbles"));
+
+        _world.Game.Driver.StepSeconds(0.3f);
+        Assert.Equal("bubbles_0100", bubbles.CurrentDialogueFragment?.TechnicalName);
+        Assert.True(_world.Game.Driver.StepUntil(() => bubbles.CurrentDialogueFragment?.TechnicalName == "bubbles_0200", 60));
+    }
 }
