@@ -12,18 +12,19 @@ public static class DialogueReadingBuilder
     public const string HistoryKey = "General.Dialogue.History";
     public const string HistoryTitleKey = "General.Dialogue.HistoryTitle";
 
+    // Left of the HUD's pause button in the top right corner.
     private static readonly Vector2 ButtonSize = new(220f, 64f);
 
     public static DialogueReading Build(GameObject root, DialogueScreen screen, DialogueScreenLook look, GameObject manager)
     {
         var engine = root.Engine;
-        var skip = Button(root, "ButtonSkip", new Vector2(810f, -490f), Caption(manager, SkipKey, "Skip \u00BB\u00BB"), look);
-        var history = Button(root, "ButtonHistory", new Vector2(570f, -490f), Caption(manager, HistoryKey, "History"), look);
+        var skip = Button(root, "ButtonSkip", new Vector2(640f, -490f), Caption(manager, SkipKey, "Skip \u00BB\u00BB"), look);
+        var history = Button(root, "ButtonHistory", new Vector2(400f, -490f), Caption(manager, HistoryKey, "History"), look);
 
         var panelGo = engine.CreateObject("PanelHistory", root.Transform);
         panelGo.Layer = "UI";
         panelGo.AddComponent<RectTransform>().Place(new Vector2(0f, 0f), new Vector2(1500f, 860f));
-        panelGo.AddComponent<UIImage>(i => i.Color = new Color(0.06f, 0.05f, 0.08f, 0.96f));
+        panelGo.AddComponent<UIImage>(i => i.Color = new Color(0.06f, 0.05f, 0.08f, 1f));
         Text(panelGo, "TextHistoryTitle", r => r.Place(new Vector2(0f, -380f), new Vector2(1400f, 70f)), 40f, look.ColorChoiceHighlight,
             Caption(manager, HistoryTitleKey, "Today's conversations") + "   (H / Esc)");
         var lines = Text(panelGo, "TextHistory", r => r.Place(new Vector2(0f, 40f), new Vector2(1400f, 740f)), 30f, look.ColorChoiceDefault, string.Empty);
