@@ -23,4 +23,7 @@ public enum EInputBlocker
 
     /// <summary>The shop's buy confirmation: the shelf behind it takes no clicks.</summary>
     BuyConfirm = 11,
+
+    /// <summary>The dialogue history panel: Escape closes it rather than pausing.</summary>
+    DialogueHistory = 12,
 }

@@ -203,6 +203,7 @@ public sealed class OptionsManager : ManagerBase
         w.ScreenMode.AddOptions(ScreenModeKeys.Select(Localize));
         w.ScreenMode.SetValueWithoutNotify(Math.Clamp(record.ScreenMode, 0, ScreenModeKeys.Length - 1));
         w.ScreenMode.OnValueChanged.AddListener(SetFullScreenMode);
+        Dialogue.Reading.TextSpeedOption.Populate(w.TextSpeed, Localize);
 
         SetSlidersFromRecord(record);
         w.StreamChannel.SetTextWithoutNotify(record.StreamChannel);
