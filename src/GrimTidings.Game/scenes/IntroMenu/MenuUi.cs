@@ -36,21 +36,13 @@ public static class MenuUi
 
     public static UIText Text(GameObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color, string? family = null)
     {
-        var go = Child(parent, name);
-        go.AddComponent<RectTransform>().Place(position, size);
-        return go.AddComponent<UIText>(t =>
+        var label = Core.Ui.UiKit.MenuText(parent, name, text, position, size, fontSize, color);
+        if (family is not null)
         {
-            t.Text = text;
-            t.FontSize = fontSize;
-            t.Color = color;
-            t.HorizontalAlignment = HorizontalTextAlignment.Center;
-            t.VerticalAlignment = VerticalTextAlignment.Middle;
-            t.RaycastTarget = false;
-            if (family is not null)
-            {
-                t.FontFamily = family;
-            }
-        });
+            label.FontFamily = family;
+        }
+
+        return label;
     }
 
     /// <summary>A skinned button with a caption; returns the button and its caption.</summary>
