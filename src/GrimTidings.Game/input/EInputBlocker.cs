@@ -23,4 +23,7 @@ public enum EInputBlocker
 
     /// <summary>The shop's buy confirmation: the shelf behind it takes no clicks.</summary>
     BuyConfirm = 11,
+
+    /// <summary>The end-of-day card: the elevator behind it takes no clicks until it is dismissed.</summary>
+    DaySummaryCard = 12,
 }
