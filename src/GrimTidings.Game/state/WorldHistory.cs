@@ -6,6 +6,7 @@ namespace GrimTidings.Game.State;
 /// <summary>The world and the purse as one day ended.</summary>
 public sealed record WorldHistoryEntry(int Day, int Health, int Peace, int Prosperity, int Ecology, int Money)
 {
+    [System.Text.Json.Serialization.JsonIgnore]
     public WorldParameters Parameters => new(Health, Peace, Prosperity, Ecology);
 }
 

@@ -66,31 +66,32 @@ public sealed class DaySummaryCardLayout
         {
             var x = -540f + (i * 360f);
             var arrow = engine.CreateObject("Arrow" + i, panel.Transform);
-            arrow.AddComponent<RectTransform>().Place(new Vector2(x - 110f, 20f), new Vector2(80f, 80f));
+            arrow.AddComponent<RectTransform>().Place(new Vector2(x - 110f, -20f), new Vector2(80f, 80f));
             arrows[i] = arrow.AddComponent<UIImage>(a => a.RaycastTarget = false);
-            captions[i] = Text(panel, "ArrowCaption" + i, new Vector2(x + 50f, 20f), new Vector2(240f, 110f), 30f, HorizontalTextAlignment.Left);
+            captions[i] = Text(panel, "ArrowCaption" + i, new Vector2(x + 50f, -20f), new Vector2(240f, 110f), 30f, HorizontalTextAlignment.Left);
         }
 
         var numbers = engine.CreateObject("ButtonNumbers", panel.Transform);
-        numbers.AddComponent<RectTransform>().Place(new Vector2(520f, -400f), new Vector2(340f, 80f));
+        numbers.AddComponent<RectTransform>().Place(new Vector2(450f, 370f), new Vector2(340f, 80f));
         var numbersImage = numbers.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_button_idle"));
         var numbersText = Text(numbers, "Text", Vector2.Zero, new Vector2(320f, 70f), 30f, HorizontalTextAlignment.Center);
+        numbersText.Color = Scenes.IntroMenu.MenuUi.Paper;
 
         var layout = new DaySummaryCardLayout
         {
             Root = root,
             Veil = veilButton,
-            Title = Text(panel, "Title", new Vector2(0f, 410f), new Vector2(1300f, 70f), 52f, HorizontalTextAlignment.Center),
-            Spared = Text(panel, "Spared", new Vector2(-350f, 250f), new Vector2(680f, 220f), 32f, HorizontalTextAlignment.Left),
-            Doomed = Text(panel, "Doomed", new Vector2(350f, 250f), new Vector2(680f, 220f), 32f, HorizontalTextAlignment.Left),
-            Money = Text(panel, "Money", new Vector2(0f, 110f), new Vector2(1300f, 50f), 34f, HorizontalTextAlignment.Center),
+            Title = Text(panel, "Title", new Vector2(0f, -410f), new Vector2(1300f, 70f), 52f, HorizontalTextAlignment.Center),
+            Spared = Text(panel, "Spared", new Vector2(-350f, -250f), new Vector2(680f, 220f), 32f, HorizontalTextAlignment.Left),
+            Doomed = Text(panel, "Doomed", new Vector2(350f, -250f), new Vector2(680f, 220f), 32f, HorizontalTextAlignment.Left),
+            Money = Text(panel, "Money", new Vector2(0f, -110f), new Vector2(1300f, 50f), 34f, HorizontalTextAlignment.Center),
             Arrows = arrows,
             ArrowCaptions = captions,
-            Headlines = Text(panel, "Headlines", new Vector2(0f, -210f), new Vector2(1360f, 300f), 28f, HorizontalTextAlignment.Left),
+            Headlines = Text(panel, "Headlines", new Vector2(0f, 210f), new Vector2(1360f, 300f), 28f, HorizontalTextAlignment.Left),
             ButtonNumbers = numbers.AddComponent<UIButton>(b => b.TargetGraphic = numbersImage),
             ButtonNumbersText = numbersText,
         };
-        Text(panel, "Hint", new Vector2(-180f, -400f), new Vector2(900f, 60f), 28f, HorizontalTextAlignment.Center).Text =
+        Text(panel, "Hint", new Vector2(-250f, 370f), new Vector2(900f, 60f), 28f, HorizontalTextAlignment.Center).Text =
             DaySummaryTexts.Localize(DaySummaryTexts.Dismiss);
         root.SetActive(false);
         return layout;

@@ -22,6 +22,7 @@ public static class DaySummaryTexts
     public const string ChartTitle = "General.WorldChart.Title";
     public const string ChartButton = "General.WorldChart.Button";
     public const string ChartEmpty = "General.WorldChart.Empty";
+    public const string Back = "General.WorldChart.Back";
 
     private static readonly Dictionary<string, string> English = new(StringComparer.Ordinal)
     {
@@ -41,6 +42,7 @@ public static class DaySummaryTexts
         [ChartTitle] = "The world, day by day",
         [ChartButton] = "World chart",
         [ChartEmpty] = "No day has ended yet.",
+        [Back] = "Back",
         ["General.Parameter.ecology"] = "Ecology",
         ["General.Parameter.health"] = "Health",
         ["General.Parameter.prosperity"] = "Prosperity",

@@ -119,5 +119,6 @@ public static class IntroMenuBuilder
         }
 
         gallery.ButtonBack = Button(go, "ButtonBack", MenuTexts.Get(engine, "General.Gallery.Back"), new Vector2(0f, 440f), new Vector2(360f, 90f)).Button;
+        Feedback.DaySummary.WorldChart.AddTo(go, new Vector2(420f, 440f));
     }
 }
