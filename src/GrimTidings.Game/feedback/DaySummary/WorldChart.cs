@@ -108,6 +108,8 @@ public sealed class WorldChart : Component
     /// <summary>Adds the chart, hidden, to the gallery's screen, with the button that opens it.</summary>
     public static WorldChart AddTo(GameObject gallery, Vector2 buttonAt)
     {
+        // The opening button comes first, so the chart draws over it and takes the clicks while shown.
+        var open = Button(gallery, "ButtonWorldChart", DaySummaryTexts.Localize(DaySummaryTexts.ChartButton), buttonAt, new Vector2(360f, 90f)).Button;
         var go = Child(gallery, "WorldChart");
         go.AddComponent<Canvas>(c => c.SortingOrder = 500).Rect.Stretch();
         Image(go, "Background", "art/ui/ui_panel_dark", Vector2.Zero, Vector2.Zero, stretch: true).RaycastTarget = true;
@@ -128,7 +130,6 @@ public sealed class WorldChart : Component
         });
         chart.EmptyText = Text(go, "Empty", DaySummaryTexts.Localize(DaySummaryTexts.ChartEmpty), new Vector2(0f, -20f), new Vector2(900f, 60f), 36f, Paper);
         Button(go, "ButtonBack", DaySummaryTexts.Localize(DaySummaryTexts.Back), new Vector2(0f, 440f), new Vector2(360f, 90f)).Button.OnClick.AddListener(chart.Hide);
-        var open = Button(gallery, "ButtonWorldChart", DaySummaryTexts.Localize(DaySummaryTexts.ChartButton), buttonAt, new Vector2(360f, 90f)).Button;
         open.OnClick.AddListener(chart.Show);
         go.SetActive(false);
         return chart;
