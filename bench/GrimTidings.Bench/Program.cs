@@ -9,9 +9,9 @@ using GrimTidings.Engine.MonoGame.Hosting;
 namespace GrimTidings.Bench;
 
 /// <summary>
-/// Frame-cost benchmarks: headless frames per second of the 200-sprite scene (update plus building the render
-/// list), and, when a display exists, the drawn frame time in the window against a bare MonoGame loop; the same
-/// for the desk scene with twelve sheets (<c>desk</c>).
+/// The game's benchmarks, each printing game, bare baseline and ratio on one line: <c>start</c>, <c>desk</c>,
+/// <c>idle</c>, <c>memory</c>, <c>save</c>, <c>content</c>; and the engine's sprite-grid frame cost (<c>frames</c>).
+/// Options: <c>--size WxH</c>, <c>--rounds N</c>, <c>--days N</c>. See the README's bench section.
 /// </summary>
 internal static class Program
 {
@@ -25,6 +25,8 @@ internal static class Program
         }
 
         var verb = args.Length > 0 ? args[0] : "frames";
+        var rest = args.Skip(1).ToList();
+        var positional = rest.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (i == 0 || !rest[i - 1].StartsWith("--", StringComparison.Ordinal))).ToList();
         switch (verb)
         {
             case "frames":
@@ -37,18 +39,54 @@ internal static class Program
             case "window":
                 Window(assets);
                 return 0;
-            case "content":
-                ContentLoadBench.Run();
+            case "backend":
+                return BackendLoadBench.Run(args.Skip(1).ToArray());
+            case "start":
+                StartBench.Run(BenchOptions.Parse(rest));
                 return 0;
             case "desk":
-                DeskBench.Headless(assets, Report);
-                DeskBench.Window(Child, Report);
+                DeskBench.Run(BenchOptions.Parse(rest));
+                return 0;
+            case "idle":
+                IdleBench.Run(BenchOptions.Parse(rest));
+                return 0;
+            case "memory":
+                MemoryBench.Run(BenchOptions.Parse(rest, 1920, 1080));
+                return 0;
+            case "save":
+                SaveBench.Run(assets);
+                return 0;
+            case "content":
+                ContentBench.Run(BenchOptions.Parse(rest, rounds: 5));
+                return 0;
+            case "content-generated":
+                ContentLoadBench.Run();
+                return 0;
+
+            // The sides of the benchmarks above, each run in a process of its own.
+            case "start-bare":
+                StartBench.Bare(BenchOptions.Parse(rest), assets);
+                return 0;
+            case "desk-game":
+                DeskBench.Game(BenchOptions.Parse(rest), positional[0], positional[1], positional[2]);
                 return 0;
             case "desk-bare":
-                Report(string.Create(CultureInfo.InvariantCulture, $"{DeskBench.BareFrame(assets):0.00}"));
+                DeskBench.Bare(BenchOptions.Parse(rest), positional[0], positional[1]);
                 return 0;
-            case "desk-engine":
-                Report(string.Create(CultureInfo.InvariantCulture, $"{DeskBench.EngineFrame(assets):0.00}"));
+            case "idle-game":
+                IdleBench.Game(BenchOptions.Parse(rest), positional[0]);
+                return 0;
+            case "idle-bare":
+                IdleBench.Bare(BenchOptions.Parse(rest), assets);
+                return 0;
+            case "memory-bare":
+                MemoryBench.Bare(BenchOptions.Parse(rest), assets);
+                return 0;
+            case "content-game":
+                ContentBench.Game();
+                return 0;
+            case "content-bare":
+                ContentBench.Bare();
                 return 0;
             case "window-bare":
                 Report(string.Create(CultureInfo.InvariantCulture, $"{BareFrame(assets):0.00}"));
@@ -57,7 +95,7 @@ internal static class Program
                 Report(string.Create(CultureInfo.InvariantCulture, $"{EngineFrame(assets):0.00}"));
                 return 0;
             default:
-                Console.Error.WriteLine($"ERROR: unknown bench '{verb}' (frames, headless, window, content, desk).");
+                Console.Error.WriteLine($"ERROR: unknown bench '{verb}' (start, desk, idle, memory, save, content, frames, headless, window, content-generated, backend).");
                 return 2;
         }
     }

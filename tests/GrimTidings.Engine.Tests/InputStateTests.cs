@@ -34,6 +34,66 @@ public class InputStateTests
     }
 
     [Fact]
+    public void Presses_and_releases_between_two_frames_are_latched_and_each_shown_for_a_frame()
+    {
+        // A click shorter than a frame (a slow machine at 5 fps): down, then up, each seen.
+        _source.PressButton(MouseButton.Left);
+        _source.ReleaseButton(MouseButton.Left);
+        Frame();
+        Assert.True(_state.GetMouseButtonDown(MouseButton.Left));
+        Frame();
+        Assert.True(_state.GetMouseButtonUp(MouseButton.Left));
+
+        // A double click inside one frame is two clicks over four frames, in order.
+        var seen = new List<string>();
+        _source.PressButton(MouseButton.Left);
+        _source.ReleaseButton(MouseButton.Left);
+        _source.PressButton(MouseButton.Left);
+        _source.ReleaseButton(MouseButton.Left);
+        for (var i = 0; i < 5; i++)
+        {
+            Frame();
+            seen.Add(_state.GetMouseButtonDown(MouseButton.Left) ? "down" : _state.GetMouseButtonUp(MouseButton.Left) ? "up" : "-");
+        }
+
+        Assert.Equal(["down", "up", "down", "up", "-"], seen);
+
+        // Keys latch the same way; a repeated press of what is already held adds nothing.
+        _source.PressKey(Key.Escape);
+        _source.PressKey(Key.Escape);
+        _source.ReleaseKey(Key.Escape);
+        Frame();
+        Assert.True(_state.GetKeyDown(Key.Escape));
+        Frame();
+        Assert.True(_state.GetKeyUp(Key.Escape));
+    }
+
+    [Fact]
+    public void A_polled_state_settles_the_latch_only_when_no_latched_change_waits()
+    {
+        var latch = new HeldLatch<MouseButton>();
+        var held = new HashSet<MouseButton>();
+        latch.Press(MouseButton.Left);
+        latch.Release(MouseButton.Left);
+
+        // The poll after the quick click already reads "up"; the latched press still comes first.
+        latch.Settle(MouseButton.Left, false);
+        latch.Fill(held);
+        Assert.Contains(MouseButton.Left, held);
+
+        // A release whose event went missing is taken from the poll.
+        held.Clear();
+        latch.Fill(held);
+        latch.Settle(MouseButton.Right, true);
+        latch.Fill(held);
+        Assert.Equal([MouseButton.Right], held);
+        held.Clear();
+        latch.Settle(MouseButton.Right, false);
+        latch.Fill(held);
+        Assert.Empty(held);
+    }
+
+    [Fact]
     public void Keys_follow_the_same_down_held_up_pattern()
     {
         _source.PressKey(Key.W);

@@ -46,6 +46,24 @@ public class UIEventTests
     }
 
     [Fact]
+    public void A_click_pressed_and_released_between_two_frames_still_clicks()
+    {
+        var canvas = NewCanvas();
+        var button = Widget<UIButton>(canvas, "OK", new Vector2(0f, 0f), new Vector2(200f, 100f));
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        _scene.Driver.FixedStep = 0.2f;
+        _scene.Driver.MoveTo(Center(button));
+        _scene.Driver.StepFrame();
+
+        _scene.Driver.Input.PressButton();
+        _scene.Driver.Input.ReleaseButton();
+        _scene.Driver.StepFrames(2);
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Disabled_button_ignores_clicks_and_hover_but_still_blocks_the_pointer()
     {
         var canvas = NewCanvas();
@@ -187,6 +205,81 @@ public class UIEventTests
         Assert.Equal(dropdown.Options[entry], dropdown.CaptionText.Text);
         Assert.False(dropdown.IsExpanded);
         Assert.DoesNotContain(_scene.Engine.Objects.All, o => o.Name.StartsWith("Item ", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(-200f, 3, true, 3)]
+    [InlineData(400f, 3, false, 3)]
+    [InlineData(0f, 20, true, 6)]
+    [InlineData(480f, 20, false, 6)]
+    public void Dropdown_opens_where_its_list_fits_and_the_wheel_scrolls_a_long_one(float y, int options, bool below, int shown)
+    {
+        // The canvas is 1920 × 1080 reference units; y is the control's offset from its centre (down is positive).
+        var canvas = NewCanvas();
+        var dropdown = Widget<UIDropdown>(canvas, "List", new Vector2(0f, y), new Vector2(400f, 60f));
+        dropdown.AddOptions(Enumerable.Range(0, options).Select(i => "Option " + i));
+        _scene.Driver.StepFrame();
+
+        _scene.Driver.Click(Center(dropdown));
+
+        var control = dropdown.GetComponent<RectTransform>()!.CanvasCorners;
+        var list = dropdown.ListRect!.CanvasCorners;
+        Assert.Equal(below, list.TopLeft.Y >= control.BottomLeft.Y - 0.01f);
+        Assert.Equal(!below, list.BottomLeft.Y <= control.TopLeft.Y + 0.01f);
+        Assert.InRange(list.TopLeft.Y, 0f, 1080f);
+        Assert.InRange(list.BottomLeft.Y, 0f, 1080f);
+        Assert.Equal(shown, dropdown.VisibleRange.Count);
+
+        // The wheel over the list shows later entries (down) and earlier ones (up), never past either end.
+        var over = dropdown.ListRect.ScreenCenter;
+        _scene.Driver.MoveTo(over);
+        _scene.Driver.Wheel(-1f);
+        _scene.Driver.Wheel(-1f);
+        Assert.Equal(Math.Min(2, options - shown), dropdown.VisibleRange.First);
+        _scene.Driver.Wheel(5f);
+        Assert.Equal(0, dropdown.VisibleRange.First);
+
+        // A scrolled-to entry is chosen by clicking it.
+        _scene.Driver.Wheel(-1f);
+        var last = dropdown.VisibleRange.First + dropdown.VisibleRange.Count - 1;
+        var item = _scene.Engine.Objects.All.First(o => o.ActiveInHierarchy && o.Name.StartsWith($"Item {last}:", StringComparison.Ordinal));
+        _scene.Driver.Click(item.GetComponent<RectTransform>()!.ScreenCenter);
+        Assert.Equal(last, dropdown.Value);
+    }
+
+    [Fact]
+    public void States_show_their_own_pictures_and_the_slider_writes_its_value()
+    {
+        var canvas = NewCanvas();
+        var idle = new Sprite("idle", Vector2.One);
+        var hover = new Sprite("hover", Vector2.One);
+        var pressed = new Sprite("pressed", Vector2.One);
+        var button = Widget<UIButton>(canvas, "OK", new Vector2(-400f, 0f), new Vector2(200f, 100f));
+        var image = button.GetComponent<UIImage>()!;
+        image.Sprite = idle;
+        button.HighlightedSprite = hover;
+        button.PressedSprite = pressed;
+        _scene.Driver.StepFrame();
+
+        _scene.Driver.MoveTo(Center(button));
+        _scene.Driver.StepFrame();
+        Assert.Same(hover, image.Sprite);
+        _scene.Driver.PointerDown(Center(button));
+        Assert.Same(pressed, image.Sprite);
+        _scene.Driver.PointerUp(Center(button));
+        _scene.Driver.MoveTo(new Vector2(5f, 5f));
+        _scene.Driver.StepFrame();
+        Assert.Same(idle, image.Sprite);
+
+        var slider = Widget<UISlider>(canvas, "Volume", new Vector2(300f, 0f), new Vector2(400f, 60f));
+        var valueObject = _scene.Engine.CreateObject("Value", slider.Transform);
+        valueObject.AddComponent<RectTransform>();
+        slider.ValueText = valueObject.AddComponent<UIText>();
+        slider.ValueFormat = v => MathF.Round(v * 100f) + " %";
+        _scene.Driver.StepFrame();
+        var rect = slider.GetComponent<RectTransform>()!;
+        _scene.Driver.Click(rect.ScreenCenter + new Vector2(rect.CanvasCorners.TopRight.X - rect.CanvasCorners.TopLeft.X, 0f) * canvas.ScaleFactor * 0.25f);
+        Assert.Equal("75 %", slider.ValueText.Text);
     }
 
     [Fact]

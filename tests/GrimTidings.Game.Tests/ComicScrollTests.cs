@@ -77,6 +77,29 @@ public sealed class ComicScrollTests
     }
 
     [Fact]
+    public void A_drag_moves_the_picture_with_the_pointer_and_a_new_press_starts_from_where_it_is()
+    {
+        using var game = InComic();
+        var comic = ComicManager.instance!;
+        var camera = game.Engine.MainCamera!;
+        var line = comic.CurrentPanelLine;
+        var start = comic.CameraPosition.X;
+
+        // 200 pixels to the left shows what lies 200 pixels to the right.
+        var from = new Vector2(900f, 400f);
+        game.Driver.Drag(from, from - new Vector2(200f, 0f), frames: 10);
+        Assert.Equal(start + (200f * camera.UnitsPerPixel), comic.CameraPosition.X, 0.02f);
+        Assert.Equal(0f, comic.ScrollVelocity);
+
+        // A later press far from where that drag ended moves nothing by itself.
+        var before = comic.CameraPosition.X;
+        game.Driver.Click(new Vector2(100f, 600f));
+        game.Driver.StepFrames(3);
+        Assert.Equal(before, comic.CameraPosition.X, 0.001f);
+        Assert.Equal(line, comic.CurrentPanelLine);
+    }
+
+    [Fact]
     public void The_forward_arrow_on_the_last_line_asks_to_begin()
     {
         using var game = InComic();
@@ -87,6 +110,28 @@ public sealed class ComicScrollTests
         arrow.SetActive(true);
         game.Driver.Click(arrow);
         Assert.True(game.Engine.Objects.FindComponent<ComicEndConfirm>()!.IsVisible());
+    }
+
+    [Fact]
+    public void On_a_new_game_the_head_and_body_arrows_show_other_starter_looks_and_come_round()
+    {
+        using var game = InComic();
+        var appearance = game.Engine.Objects.FindComponent<ComicAppearance>(includeInactive: true)!;
+        appearance.Refresh();
+        var heads = new List<string?> { appearance.HeadRenderer!.Sprite?.Name };
+        var bodies = new List<string?> { appearance.BodyRenderer!.Sprite?.Name };
+        for (var i = 0; i < 3; i++)
+        {
+            appearance.NextHead();
+            heads.Add(appearance.HeadRenderer.Sprite?.Name);
+            appearance.NextBody();
+            bodies.Add(appearance.BodyRenderer.Sprite?.Name);
+        }
+
+        Assert.Equal(3, heads.Take(3).Distinct().Count());
+        Assert.Equal(heads[0], heads[3]);
+        Assert.Equal(3, bodies.Take(3).Distinct().Count());
+        Assert.All(bodies, b => Assert.Contains("_tie_", b!, StringComparison.Ordinal));
     }
 
     [Fact]

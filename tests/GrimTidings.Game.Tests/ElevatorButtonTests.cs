@@ -54,6 +54,49 @@ public sealed class ElevatorButtonTests
         Assert.DoesNotContain(" - ", dressing.GetHoverText());
     }
 
+    [Theory]
+    [InlineData(EScene.Desktop, "The desk is done for today.")]
+    [InlineData(EScene.Office, "Fate sees you once today's sheets are faxed.")]
+    [InlineData(EScene.Bar, "The bar opens on weekends.")]
+    public void A_disabled_button_answers_a_click_with_its_reason(EScene floor, string reason)
+    {
+        using var game = new FloorTestGame();
+        var button = game.Elevator.GetElevatorButtonBySceneType(floor)!;
+        button.ToggleEnable(false);
+
+        game.Driver.Click(button.GameObject);
+        game.Driver.StepFrames(2);
+
+        Assert.Equal(reason, game.Hud.TextHover!.Text);
+        Assert.DoesNotContain("sheets are waiting", button.GetHoverText(), StringComparison.Ordinal);
+        Assert.False(game.Elevator.bIsMovingToFloor);
+    }
+
+    [Fact]
+    public void A_hovered_button_shows_its_label_and_nothing_stays_lit_after_a_ride()
+    {
+        using var game = new FloorTestGame();
+        var shop = game.Elevator.GetElevatorButtonBySceneType(EScene.Shop)!;
+
+        game.Driver.MoveTo(game.Driver.ScreenPointOf(shop.GameObject));
+        game.Driver.StepFrames(2);
+        Assert.True(shop.bIsHovered);
+        Assert.True(shop.Label!.Enabled);
+        Assert.Equal("Shop", shop.Label.Text);
+
+        game.Driver.Click(shop.GameObject);
+        Assert.True(game.Driver.StepUntil(() => game.Elevators.GetCurrentScene() == EScene.Shop && !game.Elevators.bIsChangingScene, 900));
+        Assert.False(shop.bIsHovered);
+
+        game.Driver.MoveTo(new System.Numerics.Vector2(2f, 2f));
+        game.Elevators.SwitchScene(EScene.Elevator, false);
+        game.FinishSwitch();
+        game.Driver.StepFrames(2);
+
+        Assert.All(game.Elevator.ButtonList, b => Assert.False(b.bIsHovered, b.Name + " is still lit"));
+        Assert.False(shop.Label.Enabled);
+    }
+
     [Fact]
     public void TheCallButtonOnAFloorSwitchesBackToTheShaftAndRingsTheBell()
     {

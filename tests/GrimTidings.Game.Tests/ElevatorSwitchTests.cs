@@ -117,4 +117,51 @@ public sealed class ElevatorSwitchTests
         Assert.Equal(EScene.Elevator, game.Elevators.GetCurrentScene());
         Assert.False(Dialogue.DialogueManager.instance!.IsDialogueActive());
     }
+
+    [Theory]
+    [InlineData(EScene.Desktop)]
+    [InlineData(EScene.Shop)]
+    [InlineData(EScene.Elevator)]
+    public void A_floor_continued_without_a_ride_is_in_the_state_a_ride_leaves_it(EScene floor)
+    {
+        static (bool Hud, bool Money, float Marker, string Hover) Arrived(bool ride, EScene floor)
+        {
+            using var game = new FloorTestGame();
+            if (ride)
+            {
+                game.Elevators.SwitchScene(floor, false);
+                game.FinishSwitch();
+            }
+            else
+            {
+                game.Elevators.SwitchToFloorWithoutRide(floor);
+            }
+
+            game.Driver.StepSeconds(MarkerOfDeathAppearSeconds);
+            var marker = Desk.MarkerOfDeath.instance!;
+            var hover = string.Empty;
+            if (floor == EScene.Desktop)
+            {
+                // The hover line answers the pointer as soon as the desk is there.
+                game.Driver.MoveTo(game.Driver.ScreenPointOf(marker.GameObject));
+                game.Driver.StepFrames(2);
+                hover = game.Hud.TextHover!.Text;
+            }
+
+            return (game.Hud.IsHUDVisible, game.Hud.IsMoneyShown(), marker.DissolveLevel, hover);
+        }
+
+        var afterRide = Arrived(ride: true, floor);
+        var continued = Arrived(ride: false, floor);
+
+        Assert.Equal(afterRide, continued);
+        Assert.True(continued.Hud);
+        if (floor == EScene.Desktop)
+        {
+            Assert.Equal(0f, continued.Marker);
+            Assert.NotEmpty(continued.Hover);
+        }
+    }
+
+    private const float MarkerOfDeathAppearSeconds = Desk.MarkerOfDeath.AppearDelay + Desk.MarkerOfDeath.FadeDuration + 0.2f;
 }

@@ -45,7 +45,8 @@ public sealed class EraserTests
         var sheet = desk.Top;
         MarkDie(desk, sheet);
         Assert.False(desk.EraserTool.IsOwnedAndShown);
-        Assert.Equal(MarkHoverText.NoEraser, sheet.MarkDie.GetHoverText());
+        // Nothing in the purse and no eraser owned: the line does not send the player to the shop.
+        Assert.Equal(MarkHoverText.Final, sheet.MarkDie.GetHoverText());
 
         desk.Driver.Click(desk.DieBox(sheet));
         desk.Driver.StepSeconds(0.5f);
@@ -88,4 +89,16 @@ public sealed class EraserTests
 
     private static (int, int, int, int) WorldParameters(PaperworkTestDesk desk) =>
         (desk.Player.GetStat(EStat.ECOLOGY), desk.Player.GetStat(EStat.HEALTH), desk.Player.GetStat(EStat.PROSPERITY), desk.Player.GetStat(EStat.PEACE));
+
+    [Theory]
+    [InlineData(false, true, MarkHoverText.NoEraser)]
+    [InlineData(false, false, MarkHoverText.Final)]
+    [InlineData(true, false, MarkHoverText.EraserActiveShown)]
+    public void A_marked_box_points_to_the_eraser_only_when_one_can_be_had(bool eraserOnDesk, bool withinReach, string key)
+    {
+        var situation = new MarkHoverSituation(EPaperworkMarkType.Die, SheetMarked: true, SheetFocused: true, BoxMarkShown: true,
+            MarkerInHand: true, EraserInHand: false, EraserOnDesk: eraserOnDesk, PlayersOwnProfile: false, FatesProfile: false, EraserWithinReach: withinReach);
+
+        Assert.Equal(key, MarkHoverText.For(situation, "Osric", k => k, () => "sheet"));
+    }
 }

@@ -89,4 +89,17 @@ public sealed class HudTests
         Assert.Equal(expected, link.Address);
         Directory.Delete(path, recursive: true);
     }
+
+    [Fact]
+    public void The_hud_shows_the_players_day()
+    {
+        using var game = new FloorTestGame();
+        game.Driver.StepFrame();
+        Assert.Equal("Day 1", game.Hud.TextDay!.Text);
+
+        game.Player.IncrementDayIndex();
+        game.Driver.StepFrame();
+        Assert.Equal("Day 2", game.Hud.TextDay.Text);
+        Assert.True(game.Hud.TextDay.IsActiveAndEnabled);
+    }
 }

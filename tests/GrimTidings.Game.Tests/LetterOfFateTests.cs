@@ -8,10 +8,15 @@ namespace GrimTidings.Game.Tests;
 [Collection(StateGameWorldCollection.Name)]
 public sealed class LetterOfFateTests
 {
-    [Fact]
-    public void A_click_opens_the_task_and_the_next_click_closes_it()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    public void A_click_opens_the_task_the_next_brings_it_up_to_read_and_the_third_puts_it_back(int width, int height)
     {
         using var desk = new DayCycleDeskWorld();
+        desk.Driver.Platform.Screen.SetResolution(width, height, Engine.Platform.FullScreenMode.Windowed);
+        desk.Driver.StepFrames(2);
         desk.World.Desktop.StartDay(false);
         var letter = desk.Letter;
         Assert.False(letter.bIsOpen);
@@ -30,7 +35,27 @@ public sealed class LetterOfFateTests
         Assert.Same(letter.DailyOpenSprite, letter.Renderer!.Sprite);
         Assert.True(Services.AnalyticsManager.instance!.bLetterOpened);
 
+        var camera = desk.Driver.Engine.MainCamera!;
+        AssertInView(letter, camera);
+        var deskPosition = letter.Transform.Position;
         desk.Driver.Click(desk.ScreenOf(letter));
+        Assert.True(letter.bIsFocused);
+        Assert.Equal(System.Numerics.Quaternion.Identity, letter.Transform.LocalRotation);
+        Assert.Equal(Scenes.DeskFloor.DeskSortingLayers.Focus, letter.Renderer.SortingLayerName);
+        Assert.Equal(Scenes.DeskFloor.DeskSortingLayers.Focus, letter.TextLetterTop.SortingLayerName);
+
+        // Brought up, the handwriting is large enough to read at 720p: a line of type about 20 pixels or more.
+        var pixelsPerUnit = 1f / camera.UnitsPerPixel;
+        Assert.True(letter.TextLetterTop.FontSize * letter.Transform.LossyScale.Y * pixelsPerUnit * 720f / Math.Max(720, camera.PixelHeight) >= 14f);
+        AssertInView(letter, camera);
+
+        desk.Driver.Click(desk.ScreenOf(letter));
+        Assert.False(letter.bIsFocused);
+        Assert.True(letter.bIsOpen);
+        Assert.Equal(deskPosition, letter.Transform.Position);
+        Assert.Equal(LetterSetup.SortingLayer, letter.Renderer.SortingLayerName);
+
+        letter.CloseLetter();
         Assert.False(letter.bIsOpen);
         Assert.Same(letter.DailyClosedSprite, letter.Renderer.Sprite);
 
@@ -129,5 +154,36 @@ public sealed class LetterOfFateTests
         File.Delete(savedFile);
         folder.CreateFolder(SaveFileNames.Folder);
         folder.WriteAllBytes(SaveFileNames.Save, bytes);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(-7f, 4f, -5.4f, 2.4f)]
+    [InlineData(9f, -6f, 5.4f, -2.4f)]
+    public void A_letter_near_an_edge_is_pulled_fully_into_view(float x, float y, float fittedX, float fittedY)
+    {
+        var fitted = LetterPose.KeepInView(new Vector2(x, y), new Vector2(1.8f, 3f), Vector2.Zero, new Vector2(7.2f, 5.4f));
+
+        Assert.Equal(new Vector2(fittedX, fittedY), fitted, new ApproxVector());
+    }
+
+    private static void AssertInView(LetterOfFate letter, Engine.Core.Camera camera)
+    {
+        var size = letter.bIsOpen ? LetterPose.OpenSize : LetterPose.ClosedSize;
+        var degrees = letter.bIsFocused ? 0f : letter.RotationDeskEuler;
+        var half = LetterPose.TurnedHalfSize(size, letter.Transform.LossyScale.X, degrees);
+        var view = LetterPose.DeskView(camera.HalfExtents);
+        var p = letter.Transform.Position - camera.Transform.Position;
+        Assert.InRange(p.X - half.X, -view.X - 0.01f, view.X);
+        Assert.InRange(p.X + half.X, -view.X, view.X + 0.01f);
+        Assert.InRange(p.Y - half.Y, -view.Y - 0.01f, view.Y);
+        Assert.InRange(p.Y + half.Y, -view.Y, view.Y + 0.01f);
+    }
+
+    private sealed class ApproxVector : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.001f;
+
+        public int GetHashCode(Vector2 v) => 0;
     }
 }

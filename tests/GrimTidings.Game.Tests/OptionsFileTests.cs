@@ -66,11 +66,19 @@ public sealed class OptionsFileTests : IDisposable
         Assert.Contains("OPTIONS LOADED", _world.Lines.Select(l => l.Text));
     }
 
-    [Fact]
-    public void ACommandLineLanguageWinsOverTheStoredChoiceAndBecomesIt()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACommandLineLanguageWinsOverTheStoredChoiceAndBecomesIt(bool stored)
     {
-        Directory.CreateDirectory(_world.PathOf(SaveFileNames.Folder));
-        File.WriteAllBytes(_world.PathOf(SaveFileNames.Options), SaveFileEncoder.Encode(NrbfFixtures.PopulatedOptions()));
+        // The first run (no options file yet) must not fall back to the system's language either.
+        _world.Culture = CultureInfo.GetCultureInfo("ru-RU");
+        if (stored)
+        {
+            Directory.CreateDirectory(_world.PathOf(SaveFileNames.Folder));
+            File.WriteAllBytes(_world.PathOf(SaveFileNames.Options), SaveFileEncoder.Encode(NrbfFixtures.PopulatedOptions()));
+        }
+
         _world.LanguageOverride = ESupportedLanguageCode.zht;
 
         var options = _world.Start().LoadOptions();

@@ -85,6 +85,20 @@ public sealed class OptionsScreenTests
     }
 
     [Theory]
+    [InlineData(1280, 720, "1280 x 720", 1)]
+    [InlineData(1000, 700, "1000 x 700", 1)]
+    [InlineData(1920, 1080, "1920 x 1080", 2)]
+    public void The_resolution_list_names_the_size_the_game_is_shown_at(int width, int height, string shown, int index)
+    {
+        Resolution[] display = [new(800, 600, 60), new(1280, 720, 60), new(1920, 1080, 60)];
+
+        var choices = OptionsManager.ResolutionChoices(display, new Resolution(width, height));
+
+        Assert.Equal(shown, choices[index].ToString());
+        Assert.Equal(choices.OrderBy(r => r.Width * r.Height), choices);
+    }
+
+    [Theory]
     [InlineData("-45", 45)]
     [InlineData("60", 60)]
     [InlineData("abc", 30)]

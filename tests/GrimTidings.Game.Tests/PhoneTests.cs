@@ -42,6 +42,38 @@ public sealed class PhoneTests
         Assert.Empty(phone.NewsQueue);
     }
 
+    [Theory]
+    [InlineData("Osric Penhallow wins the lottery", "Osric Penhallow wins the lottery")]
+    [InlineData("\"Quoted headline\"", "Quoted headline")]
+    [InlineData("“Curly quotes”", "Curly quotes")]
+    [InlineData("«Новости»", "Новости")]
+    [InlineData("「新闻」", "新闻")]
+    [InlineData("[key]", "key")]
+    [InlineData("\"Half-quoted", "\"Half-quoted")]
+    [InlineData("x", "x")]
+    public void Only_a_matching_wrapping_pair_is_taken_off_a_news_item(string text, string shown) =>
+        Assert.Equal(shown, PhoneNewsText.Unwrap(text));
+
+    [Fact]
+    public void A_long_feed_keeps_its_newest_items_on_the_phones_screen()
+    {
+        using var scene = new DeskTestScene([new PhoneDeskPart()]);
+        var phone = Phone.instance!;
+        for (var i = 0; i < 7; i++)
+        {
+            phone.AddNewsText("Item " + i + ": a long headline about the world that wraps over several lines of the small phone screen, again and again.", false, true);
+        }
+
+        phone.StartNewsQueueTimer();
+        scene.Driver.StepSeconds(5.1f);
+
+        var news = phone.TextNews!;
+        Assert.InRange(news.Layout.Height, 0.1f, phone.NewsScreenHeight);
+        Assert.Contains("Item 6:", news.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain("Item 0:", news.Text, StringComparison.Ordinal);
+        Assert.StartsWith("<b><i><color=black>Item ", news.Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Batches_of_a_long_queue_hold_seven_to_fourteen()
     {

@@ -18,7 +18,7 @@ public sealed class RoomsFlowTests
             using (var game = new FloorTestGame())
             {
                 var play = new RoomsTestPlayer(game);
-                game.Story.SetBool("inventory.mirror", true);
+                play.OwnTheMirror();
                 game.Story.SetInt(PlayerState.MoneyVariable, 1000);
                 for (var i = 0; i < 5; i++)
                 {
@@ -111,7 +111,7 @@ public sealed class RoomsFlowTests
     {
         using var game = new FloorTestGame();
         var play = new RoomsTestPlayer(game);
-        game.Story.SetBool("inventory.mirror", true);
+        play.OwnTheMirror();
         var carry = SaveManager.instance!.GetCurrentCarryoverPlayerState()!;
         Dress(game, carry);
         game.Story.SetBool(CarryoverPlayerState.VisageChangedVariable, false);
@@ -139,7 +139,7 @@ public sealed class RoomsFlowTests
     {
         using var game = new FloorTestGame();
         var play = new RoomsTestPlayer(game);
-        game.Story.SetBool("inventory.mirror", true);
+        play.OwnTheMirror();
         var carry = SaveManager.instance!.GetCurrentCarryoverPlayerState()!;
         Dress(game, carry);
         play.Ride(EScene.DressingRoom);

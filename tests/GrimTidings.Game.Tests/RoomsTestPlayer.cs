@@ -24,6 +24,17 @@ internal sealed class RoomsTestPlayer(FloorTestGame game)
 
     public bool OnFloor(EScene floor) => Game.Elevators.GetCurrentScene() == floor && !Game.Elevators.bIsChangingScene;
 
+    /// <summary>
+    /// Owns the mirror, as buying it does, and comes back to the shaft, whose arrival lights the dressing-room
+    /// button for an owned mirror (a purchase is always followed by a ride).
+    /// </summary>
+    public void OwnTheMirror()
+    {
+        Game.Story.SetBool("inventory.mirror", true);
+        Game.Elevators.SwitchToFloorWithoutRide(EScene.Elevator);
+        Driver.StepFrames(2);
+    }
+
     /// <summary>From the shaft, presses a floor's button and waits for the floor to settle.</summary>
     public void Ride(EScene floor)
     {

@@ -13,9 +13,12 @@ public sealed class RoomsWorldTests
     {
         using var game = new FloorTestGame();
         var play = new RoomsTestPlayer(game);
-        game.Story.SetBool("inventory.mirror", true);
         game.Story.SetBool("mirror.conscience_hello_done", true);
         game.Story.SetInt("day.current_count", 7);
+
+        // The game's first arrival in the shaft queued the greeting before the test said it was given.
+        Mirror.instance!.Conscience.PendingDialogueList.Clear();
+        play.OwnTheMirror();
 
         var heard = new List<string>();
         for (var visit = 0; visit < 2; visit++)
@@ -85,7 +88,7 @@ public sealed class RoomsWorldTests
     {
         using var game = new FloorTestGame();
         var play = new RoomsTestPlayer(game);
-        game.Story.SetBool("inventory.mirror", true);
+        play.OwnTheMirror();
         play.Ride(EScene.DressingRoom);
         play.SitOutBubbles();
         var mirror = Mirror.instance!;

@@ -59,15 +59,15 @@ internal sealed class SaveTestWorld : IDisposable, IWorldLinks, IPlatformLinks, 
 
     public byte[] Bytes(string relative) => File.ReadAllBytes(PathOf(relative));
 
-    /// <summary>Builds the engine and the save manager and runs its start-up (which loads the save).</summary>
-    public SaveManager Start()
+    /// <summary>Builds the engine and the save manager and runs its start-up (which loads the save); the game writes dirty saves in the background.</summary>
+    public SaveManager Start(bool writeInBackground = false)
     {
         var log = new Log();
         log.AddSink(this);
         Engine = new GameEngine(log) { RethrowComponentExceptions = true };
         var go = Engine.CreateObject("SaveManager");
         Manager = go.AddComponent<SaveManager>();
-        Manager.Setup = new SaveManagerSetup { DataFolder = Folder, Story = Store, World = this, Platform = this };
+        Manager.Setup = new SaveManagerSetup { DataFolder = Folder, Story = Store, World = this, Platform = this, WriteInBackground = writeInBackground };
         Manager.InitManager();
         return Manager;
     }

@@ -197,7 +197,21 @@ def bone_hands(s):
         cast.hand(s, CX + side * 300, 940)
 
 
-def b_suit(s, bowtie):
+def h_skull_grinning(s):
+    # the starter skull in a better mood
+    neck(s)
+    cast.face_skull(s, CX, CY, R, eyes='happy', brows=None, jaw='grin')
+
+
+def h_skull_chipped(s):
+    # the starter skull after a long century: a chip off the brow and a hairline crack down to the eye
+    neck(s)
+    cast.face_skull(s, CX, CY, R, eyes='half', brows=None, jaw='closed')
+    s.stroke(f'M{CX + 40} {CY - R + 6} l-18 40 l22 22 l-16 36', color=INK, width=5)
+    s.fill(f'M{CX - 96} {CY - 112} q20 -14 44 -6 l-10 18 z', BONE[1], outline=False)
+
+
+def b_suit(s, bowtie, tie=None):
     cloth = TUX if bowtie else SUIT
     s.shaded(f'M40 1000 Q60 730 300 670 L600 670 Q840 730 860 1000 Z', cloth, 30, 12)
     if not bowtie:
@@ -214,8 +228,9 @@ def b_suit(s, bowtie):
         for y in (790, 850):
             s.fill(circ(CX, y, 9), GOLD[0])
     else:
-        s.shaded(poly([(CX - 20, 690), (CX + 20, 690), (CX + 30, 880), (CX, 920), (CX - 30, 880)]), RED, 6, 4)
-        s.shaded(poly([(CX - 24, 684), (CX + 24, 684), (CX + 16, 720), (CX - 16, 720)]), RED, 3, 3)
+        tie = tie or RED
+        s.shaded(poly([(CX - 20, 690), (CX + 20, 690), (CX + 30, 880), (CX, 920), (CX - 30, 880)]), tie, 6, 4)
+        s.shaded(poly([(CX - 24, 684), (CX + 24, 684), (CX + 16, 720), (CX - 16, 720)]), tie, 3, 3)
     for side in (-1, 1):
         s.shaded(f'M{CX + side * 96} 660 L{CX + side * 40} 920 L{CX + side * 190} 790 L{CX + side * 150} 680 Z', cloth, 6, 6)
         if bowtie:
@@ -273,11 +288,24 @@ def body_svg(key):
     return s
 
 
+# The starter head and suit come in a few looks, so the intro comic's selectors have something to choose from.
+STARTER_HEADS = (('grinning', h_skull_grinning), ('chipped', h_skull_chipped))
+STARTER_TIES = (('crimson', BLOOD), ('plum', PURPLE))
+
+
 def wardrobe():
     for key, name in HEADS.items():
         save(f'wardrobe/head_{key}_{name}.svg', head_svg(key))
     for key, name in BODIES:
         save(f'wardrobe/body_{key}_{name}.svg', body_svg(key))
+    for name, draw in STARTER_HEADS:
+        s = Svg(900, 1000)
+        draw(s)
+        save(f'wardrobe/head_skull_{name}.svg', s)
+    for name, tie in STARTER_TIES:
+        s = Svg(900, 1000)
+        b_suit(s, False, tie)
+        save(f'wardrobe/body_suit_tie_{name}.svg', s)
     masks()
 
 

@@ -25,6 +25,8 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
     private bool _shop;
     private string? _shotsFolder;
     private bool _rooms;
+    private EAutoplayPostGame _postGame = EAutoplayPostGame.Credits;
+    private string? _deviceId;
     private AutoplayBot? _bot;
     private int? _setupExitCode;
 
@@ -39,6 +41,8 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
         parser.AddValue("--seed", "N", "seed of the game's random numbers for the bot (default 0)", v => _seed = ParseInt(v));
         parser.AddFlag("--rooms", "the bot also visits the bar on weekends and the mirror and bed once the mirror is owned", () => _rooms = true);
         parser.AddFlag("--shop", "the bot buys the cheapest item it can afford at the shop each day", () => _shop = true);
+        parser.AddValue("--post-game", "CHOICE", "after the last day the bot takes the credits or ngplus (default credits)", v => _postGame = AutoplaySettings.ParsePostGame(v));
+        parser.AddValue("--device-id", "ID", "the device id a headless bot run logs in to the backend with (to play as several players)", v => _deviceId = v);
         parser.AddValue("--autoplay-shots", "DIR", "the bot saves window screenshots of each day's key moments in DIR", v => _shotsFolder = v);
     }
 
@@ -67,13 +71,18 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
             return;
         }
 
+        if (_deviceId is { Length: > 0 } device && engine.Platform is HeadlessPlatform headlessPlatform)
+        {
+            headlessPlatform.DeviceId = device;
+        }
+
         var shots = ShotsFolder(engine);
 
         // The game as the player would start it, so the bot honours --language and --debug too.
         inner.Install(engine, options);
         _bot = engine.CreateObject(nameof(AutoplayBot)).AddComponent<AutoplayBot>(b =>
         {
-            b.Settings = new AutoplaySettings { Days = days, Strategy = _strategy, Seed = _seed, Shop = _shop, Rooms = _rooms, ShotsFolder = shots };
+            b.Settings = new AutoplaySettings { Days = days, Strategy = _strategy, Seed = _seed, Shop = _shop, Rooms = _rooms, ShotsFolder = shots, PostGame = _postGame };
             b.Input = input;
         });
     }

@@ -113,6 +113,7 @@ public static class DesktopProgram
         installer.Install(engine, options);
         var driver = new HeadlessDriver(engine);
         var frames = driver.RunUntilQuit(options.QuitAfter is { } q ? (float)q : null);
+        engine.NotifyStopping();
         log.Info(string.Create(CultureInfo.InvariantCulture, $"Headless run ended after {frames} frames ({engine.Time.UnscaledTime:0.###} s of game time)."));
         return ExitOk;
     }

@@ -4,7 +4,8 @@ using GrimTidings.Engine.Logging;
 namespace GrimTidings.Engine.MonoGame.Audio;
 
 /// <summary>
-/// Sound through MonoGame (OpenAL): WAV and Ogg Vorbis clips decoded in memory. Without a sound device it keeps
+/// Sound through MonoGame (OpenAL): short WAV and Ogg Vorbis clips decoded in memory, long Ogg clips (music)
+/// streamed from disk as they play (<see cref="StreamedClip"/>). Without a sound device it keeps
 /// every clip's length and every voice's position and plays nothing, after one warning.
 /// </summary>
 internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
@@ -28,7 +29,24 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     {
         try
         {
-            var clip = new MonoGameClip(SoundDecoder.Decode(File.ReadAllBytes(filePath), filePath), _output, Path.GetFileNameWithoutExtension(filePath));
+            MonoGameClip clip;
+            if (filePath.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase))
+            {
+                var header = StreamedClip.ReadHeader(filePath);
+                if (header.Length > StreamedClip.StreamAboveSeconds)
+                {
+                    return header;
+                }
+
+                // Vorbis decoding is the slow part of start-up: short clips decode on the thread pool meanwhile.
+                var decoding = Task.Run(() => SoundDecoder.DecodeOgg(File.ReadAllBytes(filePath)));
+                clip = new MonoGameClip(decoding, header.Length, _output, header.Name, reason => _log.Error($"Sound '{filePath}' could not be read: {reason}"));
+            }
+            else
+            {
+                clip = new MonoGameClip(SoundDecoder.Decode(File.ReadAllBytes(filePath), filePath), _output, Path.GetFileNameWithoutExtension(filePath));
+            }
+
             _clips.Add(clip);
             return clip;
         }

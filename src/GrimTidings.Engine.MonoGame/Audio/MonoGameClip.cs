@@ -3,25 +3,58 @@ using Microsoft.Xna.Framework.Audio;
 
 namespace GrimTidings.Engine.MonoGame.Audio;
 
-/// <summary>A decoded clip and, while a sound device exists, its MonoGame sound (made on first play).</summary>
+/// <summary>
+/// A clip decoded whole and, while a sound device exists, its MonoGame sound (made on first play). An Ogg clip is
+/// decoded in the background from load on, its length known from its header; playing it before the decode is done
+/// waits for it. A clip whose body turns out unreadable plays silence, logged once.
+/// </summary>
 internal sealed class MonoGameClip : IAudioClipData, IDisposable
 {
+    private static readonly PcmClip Silence = new([], 44100, 1);
+
     private readonly SoundOutput _output;
+    private readonly Task<PcmClip> _decoding;
+    private Action<string>? _reportFailure;
+    private readonly float? _length;
     private SoundEffect? _sound;
     private bool _tried;
 
     public MonoGameClip(PcmClip pcm, SoundOutput output, string name)
     {
-        Pcm = pcm;
+        _decoding = Task.FromResult(pcm);
         _output = output;
         Name = name;
     }
 
-    public PcmClip Pcm { get; }
+    public MonoGameClip(Task<PcmClip> decoding, float length, SoundOutput output, string name, Action<string> reportFailure)
+    {
+        _decoding = decoding;
+        _length = length;
+        _output = output;
+        Name = name;
+        _reportFailure = reportFailure;
+    }
+
+    public PcmClip Pcm
+    {
+        get
+        {
+            try
+            {
+                return _decoding.GetAwaiter().GetResult();
+            }
+            catch (InvalidDataException e)
+            {
+                _reportFailure?.Invoke(e.Message);
+                _reportFailure = null;
+                return Silence;
+            }
+        }
+    }
 
     public string Name { get; }
 
-    public float Length => (float)Pcm.LengthSeconds;
+    public float Length => _length ?? (float)Pcm.LengthSeconds;
 
     /// <summary>The whole clip as a sound, or null when running silent.</summary>
     public SoundEffect? Sound
@@ -31,7 +64,8 @@ internal sealed class MonoGameClip : IAudioClipData, IDisposable
             if (!_tried)
             {
                 _tried = true;
-                _sound = _output.Create(Pcm);
+                var pcm = Pcm;
+                _sound = pcm.Samples.Length == 0 ? null : _output.Create(pcm);
             }
 
             return _sound;

@@ -6,14 +6,19 @@ namespace GrimTidings.Engine.MonoGame.Audio;
 /// <summary>
 /// One playback channel over a MonoGame sound instance. The position is kept on the unscaled clock (MonoGame
 /// cannot report it), so looping and ending behave exactly like the headless voice even when running silent.
-/// Starting mid-clip plays the clip's tail once, then the whole clip looped when looping.
+/// Starting mid-clip plays the clip's tail once, then the whole clip looped when looping. A streamed clip (music)
+/// plays through a <see cref="DynamicSoundEffectInstance"/> fed each frame from its <see cref="MusicStream"/>.
 /// </summary>
 internal sealed class MonoGameVoice : IAudioVoice
 {
     private readonly MonoGameAudioDevice _device;
     private readonly SoundOutput _output;
-    private MonoGameClip? _clip;
+    private const int BlocksQueued = 4;
+
+    private IAudioClipData? _clip;
     private SoundEffectInstance? _instance;
+    private MusicStream? _stream;
+    private bool _loop;
     private SoundEffect? _tail;
     private bool _instanceLoops;
     private bool _paused;
@@ -64,15 +69,27 @@ internal sealed class MonoGameVoice : IAudioVoice
         }
     }
 
-    public bool Loop { get; set; }
+    public bool Loop
+    {
+        get => _loop;
+        set
+        {
+            _loop = value;
+            if (_stream is not null)
+            {
+                _stream.Loop = value;
+            }
+        }
+    }
 
     public void Play(IAudioClipData clip, float startTime)
     {
-        if (clip is not MonoGameClip mine)
+        if (clip is not (MonoGameClip or StreamedClip))
         {
             throw new ArgumentException("The clip was not loaded by this sound device.", nameof(clip));
         }
 
+        var mine = clip;
         _clip = mine;
         _paused = false;
         IsPlaying = true;
@@ -116,7 +133,8 @@ internal sealed class MonoGameVoice : IAudioVoice
 
     public void PlayOneShot(IAudioClipData clip, float volume)
     {
-        if (clip is MonoGameClip mine && mine.Sound is { } sound)
+        var whole = clip as MonoGameClip ?? (clip as StreamedClip)?.Whole(_output);
+        if (whole?.Sound is { } sound)
         {
             var level = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
             _output.Guard(() => sound.Play(level, 0f, 0f));
@@ -136,6 +154,7 @@ internal sealed class MonoGameVoice : IAudioVoice
             return;
         }
 
+        Feed();
         _time += dt;
         if (_time < _clip.Length)
         {
@@ -145,7 +164,7 @@ internal sealed class MonoGameVoice : IAudioVoice
         if (Loop && _clip.Length > 0f)
         {
             _time %= _clip.Length;
-            if (!_instanceLoops)
+            if (!_instanceLoops && _stream is null)
             {
                 StartSound(_time);
             }
@@ -164,8 +183,15 @@ internal sealed class MonoGameVoice : IAudioVoice
             return;
         }
 
+        if (_clip is StreamedClip streamed)
+        {
+            StartStream(streamed, from);
+            return;
+        }
+
+        var pcm = (MonoGameClip)_clip;
         var fromStart = from < 0.01f;
-        var sound = fromStart ? _clip.Sound : (_tail = _clip.Tail(from)) ?? _clip.Sound;
+        var sound = fromStart ? pcm.Sound : (_tail = pcm.Tail(from)) ?? pcm.Sound;
         if (sound is null)
         {
             return;
@@ -174,7 +200,7 @@ internal sealed class MonoGameVoice : IAudioVoice
         _output.Guard(() =>
         {
             var instance = sound.CreateInstance();
-            _instanceLoops = Loop && sound == _clip.Sound;
+            _instanceLoops = Loop && sound == pcm.Sound;
             instance.IsLooped = _instanceLoops;
             instance.Volume = _volume;
             instance.Play();
@@ -182,10 +208,47 @@ internal sealed class MonoGameVoice : IAudioVoice
         });
     }
 
+    private void StartStream(StreamedClip clip, float from)
+    {
+        var instance = _output.CreateStream(clip.SampleRate, clip.Channels);
+        if (instance is null)
+        {
+            return;
+        }
+
+        instance.Volume = _volume;
+        _instance = instance;
+        _stream = new MusicStream(clip, from, Loop);
+    }
+
+    /// <summary>Hands the decoded blocks to the sound device, keeping a few queued; starts playback once the first arrive.</summary>
+    private void Feed()
+    {
+        if (_stream is not { } stream || _instance is not DynamicSoundEffectInstance instance)
+        {
+            return;
+        }
+
+        _output.Guard(() =>
+        {
+            while (instance.PendingBufferCount < BlocksQueued && stream.TryTake(out var block))
+            {
+                instance.SubmitBuffer(block);
+            }
+
+            if (instance.State == SoundState.Stopped && instance.PendingBufferCount > 0)
+            {
+                instance.Play();
+            }
+        });
+    }
+
     private void ReleaseSound()
     {
         var instance = _instance;
         var tail = _tail;
+        _stream?.Dispose();
+        _stream = null;
         _instance = null;
         _tail = null;
         _instanceLoops = false;

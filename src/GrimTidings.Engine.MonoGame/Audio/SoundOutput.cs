@@ -36,6 +36,26 @@ internal sealed class SoundOutput
         }
     }
 
+    /// <summary>A sound instance fed with decoded blocks (streamed music), or null while running silent.</summary>
+    public DynamicSoundEffectInstance? CreateStream(int sampleRate, int channels)
+    {
+        if (!Available)
+        {
+            return null;
+        }
+
+        try
+        {
+            return new DynamicSoundEffectInstance(sampleRate, channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
+        {
+            Available = false;
+            _log.Warning($"No sound device ({e.GetType().Name}: {e.Message}); the game runs silent.");
+            return null;
+        }
+    }
+
     /// <summary>Runs <paramref name="action"/> on a playing sound, going silent if the device vanished meanwhile.</summary>
     public void Guard(Action action)
     {

@@ -11,8 +11,8 @@ namespace GrimTidings.Engine.MonoGame.Graphics;
 
 /// <summary>
 /// Draws one <see cref="RenderFrame"/> through SpriteBatch: the world list through the main camera, then the
-/// screen list on top, each in the order the list gives. Masks go into the stencil (rewritten only when the set of
-/// masks changes between items); dissolving items take the stencil route of <see cref="DissolveDrawer"/>.
+/// screen list on top, each in the order the list gives. Masks go into the stencil (written under a fresh id only when
+/// the set of masks changes between items); dissolving items take the stencil route of <see cref="DissolveDrawer"/>.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -26,6 +26,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Texture2D _dot;
     private readonly Texture2D _noise;
     private IReadOnlyList<MaskDraw>? _maskSet;
+    private int _maskId;
+    private bool _olderMaskIds;
     private Matrix3x2 _worldToScreen;
 
     public FrameRenderer(GraphicsDevice device, TextureStore textures, FontLibrary fonts, Func<ITextMeasurer> measurer, Log log)
@@ -51,8 +53,12 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(SpriteBatcher batcher, RenderFrame frame, Core.Camera? camera, Color background)
     {
         _device.Clear(ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer, background, 1f, 0);
+        var viewport = _device.Viewport;
+        _textures.FitBudgetToScreen(viewport.Width, viewport.Height);
         _textures.BeginFrame();
         _maskSet = null;
+        _maskId = 0;
+        _olderMaskIds = false;
         ItemsDrawn = 0;
         if (camera is not null)
         {
@@ -203,10 +209,20 @@ internal sealed class FrameRenderer : IDisposable
             return !inside;
         }
 
-        if (_maskSet is null || !_maskSet.SequenceEqual(item.Masks))
+        // Each new set of masks is written under a fresh id over what older sets left, so the whole stencil is
+        // cleared only when the ids run out, or for a dissolving outside-mask item, whose test needs the other ids clear.
+        var needsCleanStencil = !inside && item.Material is { IsDissolving: true } && _olderMaskIds;
+        if (_maskSet is null || !_maskSet.SequenceEqual(item.Masks) || needsCleanStencil)
         {
             batcher.Flush();
-            _device.Clear(ClearOptions.Stencil, Color.Transparent, 1f, 0);
+            if (_maskId >= StencilStates.MaskBits || needsCleanStencil)
+            {
+                _device.Clear(ClearOptions.Stencil, Color.Transparent, 1f, 0);
+                _maskId = 0;
+            }
+
+            _maskId++;
+            _olderMaskIds = _maskId > 1;
             foreach (var draw in item.Masks)
             {
                 var screen = draw.Corners.Transform(_worldToScreen);
@@ -216,14 +232,14 @@ internal sealed class FrameRenderer : IDisposable
                 }
 
                 var reference = Math.Clamp((int)MathF.Round(draw.AlphaCutoff * 255f), 1, 255);
-                var state = new DrawState(StencilStates.NoColour, StencilStates.WriteMask(1), SamplerState.LinearClamp, reference);
+                var state = new DrawState(StencilStates.NoColour, StencilStates.WriteMask(_maskId), SamplerState.LinearClamp, reference);
                 QuadPlacement.Place(screen, texture, Color.White).Draw(batcher.Use(state));
             }
 
             _maskSet = item.Masks;
         }
 
-        mask = new MaskTest(1, inside);
+        mask = new MaskTest(_maskId, inside);
         return true;
     }
 

@@ -21,7 +21,8 @@ internal sealed class RasterCache<TTexture>
         _release = release;
     }
 
-    public long BudgetBytes { get; }
+    /// <summary>Bytes the rasters not drawn in the current frame may hold together; may change between frames.</summary>
+    public long BudgetBytes { get; set; }
 
     /// <summary>Bytes of every raster held (4 per pixel).</summary>
     public long Bytes { get; private set; }

@@ -11,7 +11,7 @@ namespace GrimTidings.Engine.MonoGame.Graphics;
 /// and the same sheet lifted) keeps a raster for each, a small animation reuses its raster until the drawn size moves
 /// more than <see cref="RescaleRatio"/> away, and no texture still queued in the frame is disposed. PNG files load
 /// once at their own size. Files that fail are logged once and drawn as nothing. Call <see cref="BeginFrame"/> before
-/// each drawn frame.
+/// each drawn frame. Each SVG is parsed once (its Skia picture is kept) however many sizes it is rasterised at.
 /// </summary>
 internal sealed class TextureStore : IDisposable
 {
@@ -20,6 +20,12 @@ internal sealed class TextureStore : IDisposable
 
     /// <summary>Bytes of SVG rasters kept by default: a full desk at 4K twice over.</summary>
     public const long DefaultBudgetBytes = 384L * 1024 * 1024;
+
+    /// <summary>Screenfuls of rasters kept once the screen size is known: the desk covers the screen about four times.</summary>
+    public const int ScreensOfRasters = 12;
+
+    /// <summary>The least budget, whatever the screen (a small window still shows whole floors).</summary>
+    public const long MinimumBudgetBytes = 64L * 1024 * 1024;
 
     private readonly GraphicsDevice _device;
     private readonly Log _log;
@@ -41,6 +47,13 @@ internal sealed class TextureStore : IDisposable
 
     /// <summary>Starts a drawn frame; rasters over the cache's limits that no earlier draw still needs are released.</summary>
     public void BeginFrame() => _rasters.BeginFrame();
+
+    /// <summary>
+    /// Sizes the raster budget to the screen: <see cref="ScreensOfRasters"/> screenfuls (at least
+    /// <see cref="MinimumBudgetBytes"/>), so memory follows the window instead of growing to a 4K budget at 1080p.
+    /// </summary>
+    public void FitBudgetToScreen(int width, int height) =>
+        _rasters.BudgetBytes = Math.Max(MinimumBudgetBytes, (long)width * height * 4 * ScreensOfRasters);
 
     /// <summary>
     /// The texture of <paramref name="file"/> for drawing at <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>
@@ -96,7 +109,7 @@ internal sealed class TextureStore : IDisposable
 
         try
         {
-            var image = SvgRasterizer.Rasterize(svg, w, h);
+            var image = svg.Rasterize(w, h);
             RasterizeCount++;
             var texture = Upload(image);
             _rasters.Add(key, texture, image.Width, image.Height);
@@ -194,8 +207,8 @@ internal sealed class TextureStore : IDisposable
     {
         try
         {
-            var (w, h) = SvgRasterizer.NaturalSize(bytes);
-            return new Entry { Svg = bytes, NaturalWidth = w, NaturalHeight = h };
+            var picture = SvgRasterizer.Parse(bytes);
+            return new Entry { Svg = picture, NaturalWidth = picture.Width, NaturalHeight = picture.Height };
         }
         catch (InvalidDataException e)
         {
@@ -209,6 +222,7 @@ internal sealed class TextureStore : IDisposable
         foreach (var entry in _entries.Values)
         {
             entry.Bitmap?.Dispose();
+            entry.Svg?.Dispose();
         }
 
         _entries.Clear();
@@ -217,7 +231,8 @@ internal sealed class TextureStore : IDisposable
 
     private sealed class Entry
     {
-        public byte[]? Svg { get; init; }
+        /// <summary>The parsed document of SVG art, kept so each new raster size skips parsing.</summary>
+        public SvgPicture? Svg { get; init; }
 
         /// <summary>The uploaded picture of a bitmap file (SVG rasters live in the raster cache).</summary>
         public Texture2D? Bitmap { get; init; }

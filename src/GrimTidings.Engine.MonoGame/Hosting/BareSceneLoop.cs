@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FontStashSharp;
 using GrimTidings.Engine.MonoGame.Graphics;
 using GrimTidings.Engine.MonoGame.Imaging;
 using Microsoft.Xna.Framework;
@@ -8,22 +9,29 @@ namespace GrimTidings.Engine.MonoGame.Hosting;
 
 /// <summary>
 /// The benchmark's baseline for a whole scene: a plain MonoGame game drawing a fixed list of sprites (each art
-/// rasterised once at its drawn size) with one SpriteBatch, no engine, vertical sync off.
+/// rasterised once at its drawn size) and text runs (FontStashSharp over the same font files) with one SpriteBatch,
+/// no engine, vertical sync off. After timing it writes one frame to a PNG when asked.
 /// </summary>
 internal sealed class BareSceneLoop : Game
 {
     private readonly GraphicsDeviceManager _graphics;
     private readonly IReadOnlyList<BareSprite> _sprites;
+    private readonly IReadOnlyList<BareText> _texts;
     private readonly int _frames;
+    private readonly string? _screenshot;
     private readonly Stopwatch _clock = new();
-    private readonly List<(Texture2D Texture, Engine.Rendering.Quad Screen)> _draws = new();
+    private readonly List<(Texture2D Texture, Engine.Rendering.Quad Screen, Color Tint)> _draws = new();
+    private readonly List<(SpriteFontBase Font, BareText Run)> _runs = new();
+    private readonly List<FontSystem> _systems = new();
     private SpriteBatch? _batch;
     private int _drawn;
 
-    public BareSceneLoop(IReadOnlyList<BareSprite> sprites, int frames, int width, int height)
+    public BareSceneLoop(IReadOnlyList<BareSprite> sprites, IReadOnlyList<BareText> texts, int frames, int width, int height, string? screenshot)
     {
         _sprites = sprites;
+        _texts = texts;
         _frames = frames;
+        _screenshot = screenshot;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
@@ -52,7 +60,26 @@ internal sealed class BareSceneLoop : Game
                 made[key] = texture;
             }
 
-            _draws.Add((texture, sprite.Screen));
+            _draws.Add((texture, sprite.Screen, sprite.Tint is { } tint ? QuadPlacement.Premultiply(tint) : Color.White));
+        }
+
+        var systems = new Dictionary<string, FontSystem>(StringComparer.Ordinal);
+        foreach (var run in _texts)
+        {
+            var key = string.Join('|', run.FontFiles);
+            if (!systems.TryGetValue(key, out var system))
+            {
+                system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
+                foreach (var file in run.FontFiles)
+                {
+                    system.AddFont(File.ReadAllBytes(file));
+                }
+
+                systems[key] = system;
+                _systems.Add(system);
+            }
+
+            _runs.Add((system.GetFont(Math.Clamp(run.PixelSize, 1f, 400f)), run));
         }
     }
 
@@ -63,21 +90,47 @@ internal sealed class BareSceneLoop : Game
             _clock.Start();
         }
 
-        GraphicsDevice.Clear(Color.Black);
-        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend);
-        foreach (var (texture, screen) in _draws)
-        {
-            QuadPlacement.Place(screen, texture, Color.White).Draw(_batch);
-        }
-
-        _batch.End();
+        DrawScene();
         base.Draw(gameTime);
         _drawn++;
         if (_drawn == _frames + 10)
         {
             MeanFrameMilliseconds = _clock.Elapsed.TotalMilliseconds / _frames;
+            if (_screenshot is not null)
+            {
+                WriteScreenshot(_screenshot);
+            }
+
             Exit();
         }
+    }
+
+    private void DrawScene()
+    {
+        GraphicsDevice.Clear(Color.Black);
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend);
+        foreach (var (texture, screen, tint) in _draws)
+        {
+            QuadPlacement.Place(screen, texture, tint).Draw(_batch);
+        }
+
+        foreach (var (font, run) in _runs)
+        {
+            font.DrawText(_batch, run.Text, new Vector2(run.Position.X, run.Position.Y), QuadPlacement.Premultiply(run.Color), run.Rotation);
+        }
+
+        _batch.End();
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        using var target = new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+        GraphicsDevice.SetRenderTarget(target);
+        DrawScene();
+        GraphicsDevice.SetRenderTarget(null);
+        using var stream = File.Create(path);
+        target.SaveAsPng(stream, target.Width, target.Height);
     }
 
     protected override void Dispose(bool disposing)
@@ -87,6 +140,11 @@ internal sealed class BareSceneLoop : Game
             foreach (var texture in _draws.Select(d => d.Texture).Distinct())
             {
                 texture.Dispose();
+            }
+
+            foreach (var system in _systems)
+            {
+                system.Dispose();
             }
 
             _batch?.Dispose();

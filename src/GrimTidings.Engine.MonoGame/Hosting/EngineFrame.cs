@@ -2,6 +2,7 @@ using GrimTidings.Engine.Core;
 using GrimTidings.Engine.MonoGame.Graphics;
 using GrimTidings.Engine.MonoGame.Platform;
 using GrimTidings.Engine.MonoGame.Text;
+using GrimTidings.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace GrimTidings.Engine.MonoGame.Hosting;
@@ -22,6 +23,13 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
     private FrameRenderer? _renderer;
     private bool _screenshotAsked;
     private bool _captureInFlight;
+    private string? _lastDrawnScene;
+    private RenderFrame? _built;
+    private (int Width, int Height) _builtSize;
+    private ulong? _builtPrint;
+    private ulong? _drawnPrint;
+    private int _skipped;
+    private readonly HashSet<string> _drawnScenes = new(StringComparer.Ordinal);
 
     public EngineFrame(WindowAppSettings settings)
     {
@@ -81,7 +89,33 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
         {
             _host.Exit();
         }
+
+        if (_settings.Window.SkipUnchangedFrames)
+        {
+            SkipDrawWhenUnchanged(engine);
+        }
     }
+
+    /// <summary>
+    /// Builds this update's render list and, when it would draw exactly the last drawn picture, skips the draw
+    /// (and its present). A draw is still made every <see cref="RedrawEvery"/> updates, so a window uncovered by
+    /// another shows its picture again within half a second, and whenever a screenshot waits.
+    /// </summary>
+    private void SkipDrawWhenUnchanged(GameEngine engine)
+    {
+        var size = (_host!.BackBufferWidth, _host.BackBufferHeight);
+        _built = engine.Rendering.BuildFrame(new System.Numerics.Vector2(size.Item1, size.Item2));
+        _builtSize = size;
+        var camera = engine.MainCamera;
+        _builtPrint = FrameFingerprint.Of(_built, camera?.WorldToScreenMatrix, camera?.BackgroundColor ?? Core.Color.Black, size.Item1, size.Item2);
+        if (_builtPrint is { } print && print == _drawnPrint && !_host.HasCaptureWaiting && !_captureInFlight && ++_skipped < RedrawEvery)
+        {
+            _host.SuppressDraw();
+        }
+    }
+
+    /// <summary>Updates between two draws of an unchanged picture.</summary>
+    public const int RedrawEvery = 30;
 
     /// <summary>Hands one screenshot the game asked for to the window at a time; it is drawn from this update's state.</summary>
     private void TakeRequestedCapture(GameEngine engine)
@@ -103,10 +137,30 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
     public void Draw(GraphicsDevice device, SpriteBatcher batcher, int width, int height)
     {
         var engine = Engine!;
-        var frame = engine.Rendering.BuildFrame(new System.Numerics.Vector2(width, height));
+        var frame = _built is { } built && _builtSize == (width, height) ? built : engine.Rendering.BuildFrame(new System.Numerics.Vector2(width, height));
+        _drawnPrint = ReferenceEquals(frame, _built) ? _builtPrint : null;
+        _skipped = 0;
         var camera = engine.MainCamera;
         var background = camera is null ? Microsoft.Xna.Framework.Color.Black : QuadPlacement.Premultiply(camera.BackgroundColor);
         _renderer!.Draw(batcher, frame, camera, background);
+        NoteFirstDraw(engine);
+    }
+
+    /// <summary>Logs when each engine scene is first drawn, timed from the process start (start-up is read from this line).</summary>
+    private void NoteFirstDraw(GameEngine engine)
+    {
+        var scene = engine.Scenes.ActiveScene.Name;
+        if (scene == _lastDrawnScene)
+        {
+            return;
+        }
+
+        _lastDrawnScene = scene;
+        if (_drawnScenes.Add(scene))
+        {
+            var seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+            engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Scene '{scene}' first drawn {seconds:0.000} s after the process started."));
+        }
     }
 
     private byte[]? ReadAsset(string resourcePath) => Engine!.Assets.ReadBytes(resourcePath);

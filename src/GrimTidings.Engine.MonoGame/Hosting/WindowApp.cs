@@ -52,6 +52,7 @@ public static class WindowApp
         }
         finally
         {
+            engine.NotifyStopping();
             frame.Dispose();
         }
 

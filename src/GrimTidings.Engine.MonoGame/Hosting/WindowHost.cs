@@ -32,8 +32,12 @@ internal sealed class WindowHost : Game
             SynchronizeWithVerticalRetrace = settings.VSync,
             GraphicsProfile = GraphicsProfile.HiDef,
             HardwareModeSwitch = false,
-            IsFullScreen = settings.FullScreen,
         };
+        if (settings.FullScreen)
+        {
+            BorderlessFullScreen.Prepare(_graphics);
+        }
+
         IsFixedTimeStep = settings.FixedTimeStep;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
@@ -43,6 +47,9 @@ internal sealed class WindowHost : Game
     }
 
     public GraphicsDeviceManager Graphics => _graphics;
+
+    /// <summary>True while a screenshot is asked for and not yet taken.</summary>
+    public bool HasCaptureWaiting => _screenshotPath is not null;
 
     public int BackBufferWidth => GraphicsDevice.PresentationParameters.BackBufferWidth;
 
@@ -57,9 +64,15 @@ internal sealed class WindowHost : Game
 
     protected override void LoadContent()
     {
+        if (_settings.FullScreen)
+        {
+            BorderlessFullScreen.Place(Window);
+        }
+
         _batcher = new SpriteBatcher(GraphicsDevice);
         _frame.Load(GraphicsDevice);
-        _log.Info($"Window {BackBufferWidth}x{BackBufferHeight}, {(_settings.FullScreen ? "full screen" : "windowed")}, {GraphicsDevice.Adapter.Description}.");
+        var mode = _graphics.IsFullScreen ? "full screen" : Window.IsBorderless ? "full screen (borderless)" : "windowed";
+        _log.Info($"Window {BackBufferWidth}x{BackBufferHeight}, {mode}, {GraphicsDevice.Adapter.Description}.");
     }
 
     protected override void Update(GameTime gameTime)

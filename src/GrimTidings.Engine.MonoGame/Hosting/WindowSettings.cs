@@ -18,4 +18,7 @@ public sealed record WindowSettings
 
     /// <summary>Updates at a fixed 60 Hz; off (with vertical sync off) runs as fast as the machine draws, for benchmarks.</summary>
     public bool FixedTimeStep { get; init; } = true;
+
+    /// <summary>Skips drawing a frame whose picture is the one already shown; off draws every frame (frame-cost benchmarks).</summary>
+    public bool SkipUnchangedFrames { get; init; } = true;
 }

@@ -3,9 +3,15 @@ using Svg.Skia;
 
 namespace GrimTidings.Engine.MonoGame.Imaging;
 
-/// <summary>Turns SVG documents into pixels with Svg.Skia. Thread-safe: every call builds its own Skia objects.</summary>
+/// <summary>
+/// Turns SVG documents into pixels with Svg.Skia. The byte-array calls are thread-safe (each builds its own Skia
+/// objects); a <see cref="SvgPicture"/> parses a document once and rasterises it at any size on one thread.
+/// </summary>
 public static class SvgRasterizer
 {
+    /// <summary>Parses <paramref name="svg"/> once; the picture is kept and rasterised as often as needed.</summary>
+    public static SvgPicture Parse(byte[] svg) => new(Load(svg));
+
     /// <summary>The document's own size in SVG units (its view box, else its width/height).</summary>
     public static (float Width, float Height) NaturalSize(byte[] svg)
     {
@@ -23,7 +29,16 @@ public static class SvgRasterizer
         }
 
         using var document = Load(svg);
-        var picture = document.Picture!;
+        return Rasterize(document.Picture!, width, height);
+    }
+
+    internal static RasterImage Rasterize(SKPicture picture, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"Raster size {width}x{height} is not positive.");
+        }
+
         var rect = picture.CullRect;
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
@@ -39,7 +54,7 @@ public static class SvgRasterizer
         return new RasterImage(width, height, bitmap.Bytes);
     }
 
-    private static SKSvg Load(byte[] svg)
+    internal static SKSvg Load(byte[] svg)
     {
         var document = new SKSvg();
         using var stream = new MemoryStream(svg, writable: false);

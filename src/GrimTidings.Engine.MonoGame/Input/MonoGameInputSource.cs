@@ -8,19 +8,29 @@ using XnaTouchLocationState = Microsoft.Xna.Framework.Input.Touch.TouchLocationS
 namespace GrimTidings.Engine.MonoGame.Input;
 
 /// <summary>
-/// Reads MonoGame's mouse, keyboard and touch panel once per frame into the engine's input frame. Typed text comes
-/// from the window's text-input event, buffered between frames.
+/// Reads MonoGame's mouse, keyboard and touch panel once per frame into the engine's input frame. Mouse button
+/// changes and typed text come from the window's events, latched between frames, so a click shorter than a frame
+/// still counts.
 /// </summary>
 internal sealed class MonoGameInputSource : IInputSource
 {
     private readonly Game _game;
     private readonly StringBuilder _typed = new();
+    private readonly HeldLatch<MouseButton> _buttons = new();
     private int _lastWheel;
     private bool _wheelKnown;
 
     public MonoGameInputSource(Game game)
     {
         _game = game;
+
+        // Button events between frames are latched; where SDL's events cannot be watched, polling alone is used.
+        var watch = SdlButtonWatch.Start(_buttons);
+        if (watch is not null)
+        {
+            game.Exiting += (_, _) => watch.Dispose();
+        }
+
         game.Window.TextInput += (_, e) =>
         {
             if (!char.IsControl(e.Character))
@@ -36,20 +46,10 @@ internal sealed class MonoGameInputSource : IInputSource
         var mouse = Mouse.GetState(_game.Window);
         frame.MousePosition = new System.Numerics.Vector2(mouse.X, mouse.Y);
         frame.MouseInScreen = _game.IsActive && bounds.Contains(mouse.X, mouse.Y);
-        if (mouse.LeftButton == ButtonState.Pressed)
-        {
-            frame.ButtonsHeld.Add(MouseButton.Left);
-        }
-
-        if (mouse.RightButton == ButtonState.Pressed)
-        {
-            frame.ButtonsHeld.Add(MouseButton.Right);
-        }
-
-        if (mouse.MiddleButton == ButtonState.Pressed)
-        {
-            frame.ButtonsHeld.Add(MouseButton.Middle);
-        }
+        _buttons.Settle(MouseButton.Left, mouse.LeftButton == ButtonState.Pressed);
+        _buttons.Settle(MouseButton.Right, mouse.RightButton == ButtonState.Pressed);
+        _buttons.Settle(MouseButton.Middle, mouse.MiddleButton == ButtonState.Pressed);
+        _buttons.Fill(frame.ButtonsHeld);
 
         // MonoGame reports the wheel as a running total of 120 per notch.
         if (_wheelKnown)

@@ -60,21 +60,19 @@ internal sealed class MonoGameScreen : IScreen
 
         _pending = null;
         FullScreenMode = change.Mode;
-        var fullScreen = IsFullScreen;
-        _graphics.HardwareModeSwitch = change.Mode == FullScreenMode.ExclusiveFullScreen;
-        _graphics.IsFullScreen = fullScreen;
-        if (fullScreen && !_graphics.HardwareModeSwitch)
+        if (change.Mode == FullScreenMode.FullScreenWindow)
         {
-            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = display.Width;
-            _graphics.PreferredBackBufferHeight = display.Height;
-        }
-        else
-        {
-            _graphics.PreferredBackBufferWidth = change.Width;
-            _graphics.PreferredBackBufferHeight = change.Height;
+            // A borderless window at the display's size, which works with or without a window manager.
+            Hosting.BorderlessFullScreen.Prepare(_graphics);
+            _graphics.ApplyChanges();
+            Hosting.BorderlessFullScreen.Place(window);
+            return;
         }
 
+        _graphics.HardwareModeSwitch = change.Mode == FullScreenMode.ExclusiveFullScreen;
+        _graphics.IsFullScreen = IsFullScreen;
+        _graphics.PreferredBackBufferWidth = change.Width;
+        _graphics.PreferredBackBufferHeight = change.Height;
         window.IsBorderless = false;
         _graphics.ApplyChanges();
     }

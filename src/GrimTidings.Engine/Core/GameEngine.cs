@@ -97,6 +97,17 @@ public sealed class GameEngine
     /// <summary>Copies an object tree with its components (see <see cref="ObjectRegistry.Instantiate(GameObject, Transform?)"/>).</summary>
     public GameObject Instantiate(GameObject original, Transform? parent = null) => Objects.Instantiate(original, parent);
 
+    /// <summary>Raised once when the host ends the run (window closed, quit asked, headless run over): the last work, such as a pending save, runs here.</summary>
+    public event Action? Stopping;
+
+    /// <summary>Called by the host when the run ends; raises <see cref="Stopping"/> once.</summary>
+    public void NotifyStopping()
+    {
+        var handlers = Stopping;
+        Stopping = null;
+        handlers?.Invoke();
+    }
+
     /// <summary>
     /// Runs one frame: clock, input, begin-frame systems, commit adds, starts, updates, routines, late updates,
     /// end-of-frame routines, destructions, scene load, end-of-frame systems.

@@ -4,13 +4,13 @@ namespace GrimTidings.Engine.Input;
 
 /// <summary>
 /// Input for headless runs, tests and bots: calls change the held state, which the engine reads at the next frame.
-/// A press and its release must be at least one frame apart to be seen, as with a real device.
+/// Presses and releases are latched: a press and its release between two frames still show as one frame held.
 /// Wheel movement and typed text are delivered once, on the next frame. Touch phases are worked out per frame.
 /// </summary>
 public sealed class ScriptedInputSource : IInputSource
 {
-    private readonly HashSet<MouseButton> _buttons = new();
-    private readonly HashSet<Key> _keys = new();
+    private readonly HeldLatch<MouseButton> _buttons = new();
+    private readonly HeldLatch<Key> _keys = new();
     private readonly Dictionary<int, ScriptedTouch> _touches = new();
     private readonly System.Text.StringBuilder _typed = new();
     private float _wheel;
@@ -21,13 +21,13 @@ public sealed class ScriptedInputSource : IInputSource
 
     public void MoveMouse(Vector2 screenPoint) => MousePosition = screenPoint;
 
-    public void PressButton(MouseButton button = MouseButton.Left) => _buttons.Add(button);
+    public void PressButton(MouseButton button = MouseButton.Left) => _buttons.Press(button);
 
-    public void ReleaseButton(MouseButton button = MouseButton.Left) => _buttons.Remove(button);
+    public void ReleaseButton(MouseButton button = MouseButton.Left) => _buttons.Release(button);
 
-    public void PressKey(Key key) => _keys.Add(key);
+    public void PressKey(Key key) => _keys.Press(key);
 
-    public void ReleaseKey(Key key) => _keys.Remove(key);
+    public void ReleaseKey(Key key) => _keys.Release(key);
 
     /// <summary>Adds wheel notches for the next frame; positive is up.</summary>
     public void Scroll(float notches) => _wheel += notches;
@@ -56,8 +56,8 @@ public sealed class ScriptedInputSource : IInputSource
     /// <summary>Lets go of every button, key and touch.</summary>
     public void ReleaseAll()
     {
-        _buttons.Clear();
-        _keys.Clear();
+        _buttons.ReleaseAll();
+        _keys.ReleaseAll();
         foreach (var id in _touches.Keys.ToArray())
         {
             EndTouch(id);
@@ -68,8 +68,8 @@ public sealed class ScriptedInputSource : IInputSource
     {
         frame.MousePosition = MousePosition;
         frame.MouseInScreen = MouseInScreen;
-        frame.ButtonsHeld.UnionWith(_buttons);
-        frame.KeysHeld.UnionWith(_keys);
+        _buttons.Fill(frame.ButtonsHeld);
+        _keys.Fill(frame.KeysHeld);
         frame.WheelDelta = _wheel;
         frame.TypedText.Append(_typed);
         _wheel = 0f;

@@ -30,6 +30,12 @@ public sealed class Canvas : Component
 
     public float MatchWidthOrHeight { get; set; }
 
+    /// <summary>
+    /// Scales so the whole reference resolution fits the screen (width on narrower screens, height on wider ones),
+    /// whatever <see cref="MatchWidthOrHeight"/> says; the spare room on the other axis is for edge-anchored elements.
+    /// </summary>
+    public bool FitInside { get; set; }
+
     internal long Sequence { get; }
 
     public RectTransform Rect => GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
@@ -43,6 +49,11 @@ public sealed class Canvas : Component
             if (ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0 || screen.X <= 0 || screen.Y <= 0)
             {
                 return 1f;
+            }
+
+            if (FitInside)
+            {
+                return MathF.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);
             }
 
             var logW = MathF.Log2(screen.X / ReferenceResolution.X);

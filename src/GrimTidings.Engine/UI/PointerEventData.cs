@@ -9,6 +9,9 @@ public sealed class PointerEventData
 
     public Vector2 Delta { get; init; }
 
+    /// <summary>Wheel notches this frame; positive is up.</summary>
+    public float Scroll { get; init; }
+
     /// <summary>The graphic hit under the pointer (null when over nothing).</summary>
     public Core.GameObject? Target { get; init; }
 }

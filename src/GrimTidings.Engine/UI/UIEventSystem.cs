@@ -7,7 +7,7 @@ namespace GrimTidings.Engine.UI;
 /// <summary>
 /// Once per frame, before any component updates: hit-tests the screen canvases under the pointer (top canvas and
 /// topmost element first) and sends pointer enter/exit, down/up, click and drag events to the nearest handler up
-/// the hierarchy. A click needs press and release on the same handler. While <see cref="IsPointerOverUI"/>,
+/// the hierarchy, and the wheel to the nearest scroll handler. A click needs press and release on the same handler. While <see cref="IsPointerOverUI"/>,
 /// world input should ignore the pointer. World-space canvases are drawn but not hit-tested.
 /// </summary>
 public sealed class UIEventSystem
@@ -74,7 +74,7 @@ public sealed class UIEventSystem
         var position = input.MousePosition;
         var hit = _canvases.Count == 0 || !input.MouseInScreen ? null : Raycast(position);
         PointerOverObject = hit;
-        var data = new PointerEventData { ScreenPosition = position, Delta = position - _lastPosition, Target = hit };
+        var data = new PointerEventData { ScreenPosition = position, Delta = position - _lastPosition, Target = hit, Scroll = input.MouseWheel };
         _lastPosition = position;
 
         UpdateHover(hit, data);
@@ -82,6 +82,11 @@ public sealed class UIEventSystem
         if (input.GetMouseButtonDown(MouseButton.Left))
         {
             Press(hit, data);
+        }
+
+        if (data.Scroll != 0f && hit is not null && Find<IScrollHandler>(hit, out var scroll) is not null && scroll is not null)
+        {
+            Safe(() => scroll.OnScroll(data));
         }
 
         if (_dragTarget is not null && input.GetMouseButton(MouseButton.Left) && data.Delta != Vector2.Zero)

@@ -1,9 +1,9 @@
 namespace GrimTidings.Engine.UI;
 
 /// <summary>
-/// Base of the interactive widgets: the interactable switch, hover/press state and the colour tint of its target
-/// graphic (normal, highlighted, pressed, disabled). A widget that is not interactable ignores the pointer entirely
-/// but still blocks it from what lies behind.
+/// Base of the interactive widgets: the interactable switch, hover/press state and the look of its target graphic
+/// in each state (normal, highlighted, pressed, disabled): a colour tint and, for an image, optionally a sprite per
+/// state. A widget that is not interactable ignores the pointer entirely but still blocks it from what lies behind.
 /// </summary>
 public abstract class UISelectable : Core.Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
@@ -36,6 +36,16 @@ public abstract class UISelectable : Core.Component, IPointerEnterHandler, IPoin
 
     /// <summary>The disabled look.</summary>
     public Core.Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Sprites shown by an image target in those states; null keeps the image's own sprite.</summary>
+    public Rendering.Sprite? HighlightedSprite { get; set; }
+
+    public Rendering.Sprite? PressedSprite { get; set; }
+
+    public Rendering.Sprite? DisabledSprite { get; set; }
+
+    /// <summary>The image target's own sprite, taken the first time a state is shown.</summary>
+    public Rendering.Sprite? NormalSprite { get; set; }
 
     public bool IsPointerInside { get; private set; }
 
@@ -92,13 +102,22 @@ public abstract class UISelectable : Core.Component, IPointerEnterHandler, IPoin
         ApplyTint();
     }
 
-    protected void ApplyTint()
+    protected virtual void ApplyTint()
     {
         if (TargetGraphic is null)
         {
             return;
         }
 
-        TargetGraphic.Tint = !_interactable ? DisabledColor : IsPressed ? PressedColor : IsPointerInside ? HighlightedColor : NormalColor;
+        TargetGraphic.Tint = CurrentTint;
+        if (TargetGraphic is UIImage image)
+        {
+            NormalSprite ??= image.Sprite;
+            var stateSprite = !_interactable ? DisabledSprite : IsPressed ? PressedSprite : IsPointerInside ? HighlightedSprite : null;
+            image.Sprite = stateSprite ?? NormalSprite;
+        }
     }
+
+    /// <summary>The tint of the current state.</summary>
+    protected Core.Color CurrentTint => !_interactable ? DisabledColor : IsPressed ? PressedColor : IsPointerInside ? HighlightedColor : NormalColor;
 }

@@ -24,6 +24,11 @@ public sealed class UISlider : UISelectable, IDragHandler
 
     public RectTransform? HandleRect { get; set; }
 
+    /// <summary>Shows the value, as <see cref="ValueFormat"/> writes it, whenever it changes.</summary>
+    public UIText? ValueText { get; set; }
+
+    public Func<float, string> ValueFormat { get; set; } = v => v.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+
     public UIEvent<float> OnValueChanged { get; } = new();
 
     /// <summary>Fires when the pointer is released after changing the slider by pointer.</summary>
@@ -132,6 +137,11 @@ public sealed class UISlider : UISelectable, IDragHandler
         {
             HandleRect.AnchorMin = new Vector2(n, 0f);
             HandleRect.AnchorMax = new Vector2(n, 1f);
+        }
+
+        if (ValueText is not null)
+        {
+            ValueText.Text = ValueFormat(_value);
         }
     }
 }

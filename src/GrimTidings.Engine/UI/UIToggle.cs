@@ -1,6 +1,6 @@
 namespace GrimTidings.Engine.UI;
 
-/// <summary>An on/off switch; a click flips it. <see cref="Checkmark"/> is shown only while on.</summary>
+/// <summary>An on/off switch; a click flips it. <see cref="Checkmark"/> (the "on" look) is shown only while on.</summary>
 public sealed class UIToggle : UISelectable, IPointerClickHandler
 {
     private bool _isOn;
@@ -30,6 +30,16 @@ public sealed class UIToggle : UISelectable, IPointerClickHandler
         if (Checkmark is not null)
         {
             Checkmark.Enabled = value;
+        }
+    }
+
+    // The "on" picture covers the "off" one, so it takes the state's tint too.
+    protected override void ApplyTint()
+    {
+        base.ApplyTint();
+        if (Checkmark is not null)
+        {
+            Checkmark.Tint = CurrentTint;
         }
     }
 

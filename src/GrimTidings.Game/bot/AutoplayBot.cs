@@ -24,7 +24,7 @@ namespace GrimTidings.Game.Bot;
 /// also reads Fate's letter and doodles on the first sheet each day, and pictures the unmarked stack, the open
 /// letter, the lifted sheet with its stroke and mark, and the transmission.
 /// </summary>
-public sealed class AutoplayBot : Component
+public sealed partial class AutoplayBot : Component
 {
     private const int WaitFrames = 600;
     private const string GameSceneName = "Game";
@@ -39,6 +39,7 @@ public sealed class AutoplayBot : Component
     private int _daysWanted;
     private AutoplayRoomsStep? _rooms;
     private AutoplayShopStep? _shop;
+    private bool _endComicReached;
 
     public AutoplaySettings Settings { get; set; } = new();
 
@@ -118,6 +119,15 @@ public sealed class AutoplayBot : Component
             while (steps.MoveNext())
             {
                 yield return steps.Current;
+            }
+        }
+
+        if (_endComicReached && ExitCode is null && Errors == 0)
+        {
+            var postGame = PlayPostGame();
+            while (postGame.MoveNext())
+            {
+                yield return postGame.Current;
             }
         }
 
@@ -210,6 +220,7 @@ public sealed class AutoplayBot : Component
         {
             DaysPlayed++;
             _daysWanted = DaysPlayed;
+            _endComicReached = true;
             Engine.Log.Info("autoplay: day " + (dayIndex + 1).ToString(CultureInfo.InvariantCulture) + " ended; the end comic begins");
             yield break;
         }
@@ -420,13 +431,15 @@ public sealed class AutoplayBot : Component
 
         yield return _pointer!.Click(letter.GameObject);
         yield return WaitFor(() => letter.bIsOpen, "the letter to open");
+        yield return _pointer.Click(letter.GameObject);
+        yield return WaitFor(() => letter.bIsFocused, "the letter to come up");
         yield return Pause(20);
         yield return _shots.Take(DayNumber(), "letter");
         yield return _pointer.Click(letter.GameObject);
-        yield return WaitFor(() => !letter.bIsOpen, "the letter to close");
+        yield return WaitFor(() => !letter.bIsFocused, "the letter to go back");
     }
 
-    private IEnumerator MarkSheet(MarkerOfDeath marker, Paperwork sheet, bool death, bool doodle = false)
+    private IEnumerator MarkSheet(MarkerOfDeath marker, Paperwork sheet, bool death, bool doodle = false, bool putDown = true)
     {
         if (!marker.IsPickedUp)
         {
@@ -438,22 +451,27 @@ public sealed class AutoplayBot : Component
             }
         }
 
-        if (VisiblePointOf(sheet) is not { } lift)
+        // A credits sheet arrives in focus already.
+        if (sheet.Status != EPaperworkStatus.FOCUS)
         {
-            Fail("autoplay: no visible part of the sheet of " + sheet.Name);
-            yield break;
+            if (VisiblePointOf(sheet) is not { } lift)
+            {
+                Fail("autoplay: no visible part of the sheet of " + sheet.Name);
+                yield break;
+            }
+
+            yield return _pointer!.Click(lift);
+            yield return WaitFor(() => sheet.Status == EPaperworkStatus.FOCUS && !IsMoving(sheet), "the sheet to be lifted");
         }
 
-        yield return _pointer!.Click(lift);
-        yield return WaitFor(() => sheet.Status == EPaperworkStatus.FOCUS && !IsMoving(sheet), "the sheet to be lifted");
         if (doodle)
         {
             // A wavering underline under the situation text, as a reader would leave.
-            yield return _pointer.Drag(OnSheet(sheet, 90, 640), OnSheet(sheet, 560, 652), frames: 16, wave: OnSheetDistance(sheet, 10));
+            yield return _pointer!.Drag(OnSheet(sheet, 90, 640), OnSheet(sheet, 560, 652), frames: 16, wave: OnSheetDistance(sheet, 10));
         }
 
         var box = death ? sheet.Parts.ColliderMarkDie : sheet.Parts.ColliderMarkLive;
-        yield return _pointer.Click(ScreenOf(box.WorldCenter));
+        yield return _pointer!.Click(ScreenOf(box.WorldCenter));
         if (MarkConfirm.instance is { } confirm && confirm.IsVisible())
         {
             yield return _pointer.Click(confirm.ButtonYes);
@@ -469,8 +487,11 @@ public sealed class AutoplayBot : Component
             yield return _shots!.Take(DayNumber(), "focused");
         }
 
-        yield return _pointer.Click(ScreenOf(sheet.Parts.ColliderPaperwork.WorldCenter));
-        yield return WaitFor(() => sheet.Status == EPaperworkStatus.DESK && !IsMoving(sheet), "the sheet to be put down");
+        if (putDown)
+        {
+            yield return _pointer.Click(ScreenOf(sheet.Parts.ColliderPaperwork.WorldCenter));
+            yield return WaitFor(() => sheet.Status == EPaperworkStatus.DESK && !IsMoving(sheet), "the sheet to be put down");
+        }
     }
 
     private IEnumerator SendFax()

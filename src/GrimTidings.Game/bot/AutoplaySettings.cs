@@ -13,6 +13,16 @@ public sealed class AutoplaySettings
     public bool Rooms { get; init; }
     /// <summary>After each day's talk the bot visits the shop and buys the cheapest item it can afford.</summary>
     public bool Shop { get; init; }
+    /// <summary>What the bot chooses after the end comic, when it gets that far.</summary>
+    public EAutoplayPostGame PostGame { get; init; } = EAutoplayPostGame.Credits;
+
+    /// <summary>Parses a post-game choice as given on the command line (credits, ngplus).</summary>
+    public static EAutoplayPostGame ParsePostGame(string name) => name.ToLowerInvariant() switch
+    {
+        "credits" => EAutoplayPostGame.Credits,
+        "ngplus" => EAutoplayPostGame.NewGamePlus,
+        _ => throw new FormatException("the post-game choice must be credits or ngplus, not '" + name + "'."),
+    };
 
     /// <summary>Where the bot saves screenshots of each day's key moments, or null for none (drawn windows only).</summary>
     public string? ShotsFolder { get; init; }

@@ -154,7 +154,11 @@ public sealed class ElevatorManager : ManagerBase
         }
     }
 
-    /// <summary>Shows a floor at once, without fade or floor work beyond showing it (continuing a saved game).</summary>
+    /// <summary>
+    /// Shows a floor at once, without the fade (continuing a saved game). The floor's leaving and arrival work still
+    /// runs, so a floor reached this way is in the same state as after a ride: HUD and money shown, the marker
+    /// faded in, the phone's news running.
+    /// </summary>
     public void SwitchToFloorWithoutRide(EScene destination)
     {
         if (GetGameSceneByType(destination) is not { } floor)
@@ -163,10 +167,13 @@ public sealed class ElevatorManager : ManagerBase
             return;
         }
 
+        InputManager.instance?.ForgetLastHitInteractable();
+        LeaveFor(destination);
         CurrentScene?.HideScene();
         CurrentScene = floor;
         floor.ShowScene();
         SetOverlay(0f);
+        Arrive(destination);
     }
 
     public float GetCurrentSceneTime() => CurrentSceneTime;

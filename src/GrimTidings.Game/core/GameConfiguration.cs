@@ -14,9 +14,9 @@ public sealed class GameConfiguration
 
     public ObjectReference FatePaperworkProfileRef { get; init; } = new("fate_profile");
 
-    public ObjectReference PostGameDialogueReference { get; init; } = new("post_game");
+    public ObjectReference PostGameDialogueReference { get; init; } = new("postgame_mortimer");
 
-    public ObjectReference PostGameDialogueSubplotReference { get; init; } = new("post_game_subplot");
+    public ObjectReference PostGameDialogueSubplotReference { get; init; } = new("postgame_mortimer_subplot");
 
     /// <summary>Asset path of the avatar shown on the player's own sheet.</summary>
     public string GrimReaperProfileAvatar { get; init; } = "portraits/grim_reaper";

@@ -37,6 +37,9 @@ public sealed class GameContext(
     /// <summary>The culture the first start picks its language from; tests replace it.</summary>
     public System.Globalization.CultureInfo UserInterfaceCulture { get; set; } = System.Globalization.CultureInfo.CurrentUICulture;
 
+    /// <summary>The backend service client, or null when the game plays offline.</summary>
+    public Services.Backend.IBackendClient? Backend { get; init; }
+
     /// <summary>Start-up problems the title screen shows.</summary>
     public StartupNotices Notices { get; } = new();
 

@@ -40,6 +40,12 @@ public sealed class GameSettings
     /// <summary>The local file analytics events are appended to, relative to the data folder.</summary>
     public string AnalyticsFile { get; init; } = "Analytics.jsonl";
 
+    /// <summary>The address of the backend service for the gallery's shared figures (e.g. "http://127.0.0.1:5080"); empty plays offline.</summary>
+    public string BackendUrl { get; init; } = string.Empty;
+
+    /// <summary>The title the backend calls are for; empty takes the game's own.</summary>
+    public string BackendTitleId { get; init; } = string.Empty;
+
     public static GameSettings Load(IDataFolder folder, Log log)
     {
         if (!folder.FileExists(FileName))
@@ -61,5 +67,5 @@ public sealed class GameSettings
     }
 
     public override string ToString() =>
-        $"GameSettings(ChatPassPhrase: <hidden>, ChatToken: <hidden>, AnalyticsEndpoint: {(AnalyticsEndpoint is null ? "none" : "set")}, AnalyticsFile: {AnalyticsFile})";
+        $"GameSettings(ChatPassPhrase: <hidden>, ChatToken: <hidden>, AnalyticsEndpoint: {(AnalyticsEndpoint is null ? "none" : "set")}, AnalyticsFile: {AnalyticsFile}, BackendUrl: {(BackendUrl.Length == 0 ? "none" : "set")})";
 }

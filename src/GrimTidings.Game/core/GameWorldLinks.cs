@@ -60,6 +60,8 @@ public sealed class GameWorldLinks(GameEngine engine) : IWorldLinks
 
     public void RefreshMoneyDisplay() => HUDManager.instance?.UpdateMoney();
 
+    public void ShowGalleryNotification(bool show) => Endings.GalleryNotification.instance?.ToggleVisible(show);
+
     public void SetElevatorHeight(float height) => Elevator.instance?.SetElevatorPosition(new Vector3(0f, height, 0f));
 
     public void SwitchToFloorWithoutRide(EScene floor) => ElevatorManager.instance?.SwitchToFloorWithoutRide(floor);

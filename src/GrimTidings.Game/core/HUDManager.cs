@@ -1,6 +1,7 @@
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.UI;
 using GrimTidings.Game.Core.Enums;
+using GrimTidings.Game.Core.Floors;
 using GrimTidings.Game.Core.Hud;
 using GrimTidings.Game.Desk;
 using GrimTidings.Game.Input;
@@ -25,6 +26,13 @@ public sealed class HUDManager : ManagerBase, IHoverLine
     public UIText? TextMoney { get; set; }
 
     public UIImage? IconMoney { get; set; }
+
+    /// <summary>The day number ("Day 2"); follows the player's day.</summary>
+    public UIText? TextDay { get; set; }
+
+    public const string DayKey = "General.Hud.Day";
+
+    private int _shownDayIndex = -1;
 
     public GameObject? AdButton { get; set; }
 
@@ -143,9 +151,17 @@ public sealed class HUDManager : ManagerBase, IHoverLine
 
     public void OnDebugPanelClicked() => DebugPanel?.Toggle();
 
-    /// <summary>The day is shown by the calendar on the desk; the HUD keeps no counter.</summary>
-    public void SetDayCounter(int day)
+    /// <summary>Shows the day of <paramref name="dayIndex"/> (0 is day 1) in the HUD's day plate.</summary>
+    public void SetDayCounter(int dayIndex)
     {
+        if (TextDay is null || dayIndex == _shownDayIndex)
+        {
+            return;
+        }
+
+        _shownDayIndex = dayIndex;
+        TextDay.Text = FloorText.Localize(DayKey, Engine.Log)
+            .Replace("[DAY]", (dayIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
     protected override void Awake()
@@ -159,6 +175,11 @@ public sealed class HUDManager : ManagerBase, IHoverLine
 
     protected override void Update()
     {
+        if (SaveManager.instance?.GetCurrentPlayerState() is { } player)
+        {
+            SetDayCounter(player.GetCurrentDayIndex());
+        }
+
         if (Scaler is not null)
         {
             var ratio = GameManager.instance?.CurrentAspectRatio ?? EAspectRatio.a16_9;

@@ -14,9 +14,10 @@ using GrimTidings.Game.State;
 namespace GrimTidings.Game.Desk;
 
 /// <summary>
-/// Fate's letter with the day's task. Closed it is an envelope with a greeting; opened it shows the task's two
-/// paragraphs. The greeting and both pictures are drawn each morning and kept in the player state, so a loaded
-/// game shows the same letter.
+/// Fate's letter with the day's task. Closed it is an envelope with a greeting; a click opens it on the desk with
+/// the task's two paragraphs; a click on the open letter brings it up straight and large to read, and a further
+/// click puts it back. Whatever its state, none of it leaves the screen. The greeting and both pictures are drawn
+/// each morning and kept in the player state, so a loaded game shows the same letter.
 /// </summary>
 public sealed class LetterOfFate : DeskItem, Interactable, Draggable
 {
@@ -28,8 +29,14 @@ public sealed class LetterOfFate : DeskItem, Interactable, Draggable
     public const float LeeneLineSpacing = 0.85f;
 
     /// <summary>Type size of the envelope's greeting and of the letter's paragraphs, before shrinking to fit.</summary>
-    public const float FrontTextSize = 0.3f;
+    public const float FrontTextSize = 0.42f;
     public const float BodyTextSize = 0.4f;
+
+    /// <summary>Sorting order of the focused letter on the focus layer (its texts one above).</summary>
+    public const int FocusSortingOrder = 50;
+
+    /// <summary>The focused letter's depth: in front of every sheet, so the pointer finds it first.</summary>
+    public const float FocusDepth = -40f;
 
     public static LetterOfFate? instance;
 
@@ -72,6 +79,11 @@ public sealed class LetterOfFate : DeskItem, Interactable, Draggable
     public Collider2D? ColliderClosed { get; set; }
 
     public bool bIsOpen { get; private set; }
+
+    /// <summary>Brought up straight and large to be read.</summary>
+    public bool bIsFocused { get; private set; }
+
+    private (Vector3 Position, Vector3 Scale, System.Numerics.Quaternion Rotation) _deskPose;
 
     public int TimesClicked { get; private set; }
 
@@ -161,13 +173,102 @@ public sealed class LetterOfFate : DeskItem, Interactable, Draggable
         }
 
         DeskSound.PlayOneShot(this, ClipInteract);
-        if (bIsOpen)
+        if (bIsFocused)
         {
-            CloseLetter();
+            Unfocus();
+        }
+        else if (bIsOpen)
+        {
+            Focus();
         }
         else
         {
             OpenLetter();
+        }
+    }
+
+    /// <summary>Brings the open letter up straight and large in the middle of the view, over the desk.</summary>
+    public void Focus()
+    {
+        if (bIsFocused || !bIsOpen || IsInDrawer() || Engine.MainCamera is not { } camera)
+        {
+            return;
+        }
+
+        _deskPose = (Transform.LocalPosition, Transform.LocalScale, Transform.LocalRotation);
+        bIsFocused = true;
+        var scale = LetterPose.FocusScale(LetterPose.DeskView(camera.HalfExtents));
+        var center = camera.Transform.Position;
+        Transform.Position = new Vector3(center.X, center.Y, FocusDepth);
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
+        Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        SetLayer(Scenes.DeskFloor.DeskSortingLayers.Focus, FocusSortingOrder);
+    }
+
+    /// <summary>Puts the focused letter back where it lay on the desk.</summary>
+    public void Unfocus()
+    {
+        if (!bIsFocused)
+        {
+            return;
+        }
+
+        bIsFocused = false;
+        (Transform.LocalPosition, Transform.LocalScale, Transform.LocalRotation) = _deskPose;
+        SetLayer(LetterSetup.SortingLayer, 0);
+        KeepOnScreen();
+    }
+
+    protected override void UpdateDeskItem()
+    {
+        // The focused letter stays put in front of the desk; a letter dropped near an edge is pulled fully into view.
+        if (bIsFocused)
+        {
+            return;
+        }
+
+        var wasDragging = bIsDragging;
+        base.UpdateDeskItem();
+        if (!wasDragging && !IsInDrawer())
+        {
+            KeepOnScreen();
+        }
+    }
+
+    /// <summary>Moves the letter the least so none of it is off screen, at any screen shape.</summary>
+    public void KeepOnScreen()
+    {
+        if (Engine.MainCamera is not { } camera || IsInDrawer())
+        {
+            return;
+        }
+
+        var size = bIsOpen ? LetterPose.OpenSize : LetterPose.ClosedSize;
+        var half = LetterPose.TurnedHalfSize(size, Transform.LocalScale.X, RotationDeskEuler);
+        var p = Transform.Position;
+        var view = camera.Transform.Position;
+        var fitted = LetterPose.KeepInView(new Vector2(p.X, p.Y), half, new Vector2(view.X, view.Y), LetterPose.DeskView(camera.HalfExtents));
+        if (fitted.X != p.X || fitted.Y != p.Y)
+        {
+            Transform.Position = new Vector3(fitted.X, fitted.Y, p.Z);
+        }
+    }
+
+    private void SetLayer(string layer, int order)
+    {
+        if (Renderer is not null)
+        {
+            Renderer.SortingLayerName = layer;
+            Renderer.SortingOrder = order;
+        }
+
+        foreach (var text in new[] { TextLetterFront, TextLetterTop, TextLetterBottom })
+        {
+            if (text is not null)
+            {
+                text.SortingLayerName = layer;
+                text.SortingOrder = order + 1;
+            }
         }
     }
 
@@ -182,10 +283,12 @@ public sealed class LetterOfFate : DeskItem, Interactable, Draggable
         }
 
         SetColliders(open: true);
+        KeepOnScreen();
     }
 
     public void CloseLetter()
     {
+        Unfocus();
         bIsOpen = false;
         ShowSprite(DailyClosedSprite);
         ShowTexts();
@@ -201,6 +304,8 @@ public sealed class LetterOfFate : DeskItem, Interactable, Draggable
     public void Unhover()
     {
     }
+
+    public override bool CanDrag() => !bIsFocused && base.CanDrag();
 
     public override void HandleDropIntoDrawer(GrimDeskDrawer hitDrawer)
     {

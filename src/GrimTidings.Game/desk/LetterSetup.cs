@@ -18,7 +18,7 @@ public sealed class LetterSetup : IDeskFloorPart
 {
     public const string SortingLayer = DeskSortingLayers.DeskItems;
     public const int GreetingCount = 6;
-    public const float DefaultScale = 0.45f;
+    public const float DefaultScale = 0.58f;
     public const float DeskTilt = 6f;
     public const float DrawerTilt = 90f;
 

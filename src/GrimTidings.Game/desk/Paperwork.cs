@@ -887,7 +887,8 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
             PaperworkLinks.IsPlayersOwn(profile),
             PaperworkLinks.IsFates(profile),
             Core.GameManager.instance?.GrimReaperProfileAvatar,
-            Parts.TextAge.Text);
+            Parts.TextAge.Text,
+            Core.GameManager.instance?.Context?.Narrative.Texts is { } texts ? Day.Profile.PortraitKey(profile, texts) : profile.TechnicalName);
         if (photo is null)
         {
             return;

@@ -80,8 +80,32 @@ public sealed class PaperworkMark : Component, Interactable
             }
         }
 
+        // The marker on the other box of a sheet already decided does nothing; the hover line says why.
+        if (sheet.Status == EPaperworkStatus.FOCUS && sheet.IsMarked() && sheet.MarkStatus != MarkType && MarkerInHand)
+        {
+            InputLinks.Of(Engine).HoverLine?.SetHoverText(GetHoverText());
+            return;
+        }
+
         sheet.Interact();
     }
+
+    // Owned, or the shop's price is in the purse: only then does the hover line point to the eraser.
+    private static bool EraserWithinReach()
+    {
+        var narrative = Core.GameManager.instance?.Context?.Narrative;
+        if (narrative is null || narrative.Database.GetByTechnicalName(EraserItem) is not { } item || !item.TryGetFeature("item_data", out var data))
+        {
+            return false;
+        }
+
+        var store = narrative.Variables;
+        bool Read(string name) => store.Registry.TryGet(name, out _) && store.GetBool(name);
+        var money = store.Registry.TryGet(Core.HUDManager.MoneyVariable, out _) ? store.GetInt(Core.HUDManager.MoneyVariable) : 0;
+        return Read("inventory.eraser") || money >= data.GetFloat("item_price_value");
+    }
+
+    private const string EraserItem = "item_eraser";
 
     /// <summary>Sets the sheet's decision; true when it restarted the game (the player's own sheet), after which nothing may run.</summary>
     internal static bool ApplyDecision(Paperwork sheet, EPaperworkMarkType type)
@@ -128,6 +152,7 @@ public sealed class PaperworkMark : Component, Interactable
         if (sheet.bIsCreditsProfile)
         {
             sheet.StartFadeOutParticle();
+            PaperworkLinks.RecordCreditsMark(profile, die);
             return;
         }
 
@@ -186,7 +211,8 @@ public sealed class PaperworkMark : Component, Interactable
             EraserInHand,
             Eraser.instance?.IsOwnedAndShown == true,
             PaperworkLinks.IsPlayersOwn(sheet.AssignedProfile),
-            PaperworkLinks.IsFates(sheet.AssignedProfile));
+            PaperworkLinks.IsFates(sheet.AssignedProfile),
+            EraserWithinReach());
         return MarkHoverText.For(situation, sheet.Parts.TextName.Text, PaperworkLinks.Localize, sheet.GetHoverText);
     }
 

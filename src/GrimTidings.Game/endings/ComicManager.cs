@@ -146,6 +146,25 @@ public sealed class ComicManager : ManagerBase, IComicInput
         ScrollVelocity = Math.Clamp(ScrollVelocity + velocity, -MaxScrollVelocity, MaxScrollVelocity);
     }
 
+    /// <summary>A drag: the camera moves with the pointer; pushing on at a line's end moves to the next or previous line.</summary>
+    public void PanBy(float worldDx)
+    {
+        if (worldDx == 0f || bIsSwitchingLine || GetCurrentComicPage() is null or ComicPageEnd)
+        {
+            return;
+        }
+
+        if (bEndOfLineReached && ((worldDx > 0f && PendingPanelDirection == EPanelDirection.Forward) || (worldDx < 0f && PendingPanelDirection == EPanelDirection.Backward)))
+        {
+            AddCameraVelocity(worldDx);
+            return;
+        }
+
+        SetEndOfLineReached(false);
+        ScrollVelocity = 0f;
+        MoveCameraAlongLine(CameraPosition.X + worldDx);
+    }
+
     public void EndOfLineReached(EPanelDirection direction)
     {
         PendingPanelDirection = direction;
@@ -289,10 +308,21 @@ public sealed class ComicManager : ManagerBase, IComicInput
             return;
         }
 
+        MoveCameraAlongLine(CameraPosition.X + (ScrollVelocity * dt));
+    }
+
+    // Keeps the camera within the current line; reaching either end waits for the next push that way.
+    private void MoveCameraAlongLine(float wantedX)
+    {
+        if (CurrentFirstPanel is null || CurrentLastPanel is null)
+        {
+            return;
+        }
+
         var min = CurrentFirstPanel.Transform.Position.X - PanelOffset;
         var max = CurrentLastPanel.Transform.Position.X + PanelOffset;
         var position = CameraPosition;
-        var x = Math.Clamp(position.X + (ScrollVelocity * dt), min, max);
+        var x = Math.Clamp(wantedX, min, max);
         SetCameraPosition(new Vector3(x, position.Y, CameraZ));
         if (x >= max - 0.01f)
         {

@@ -141,8 +141,8 @@ public sealed class ComicPageEnd : ComicPage
             return;
         }
 
-        // The backend takes the unlocks once it exists; the local flags and the notification already hold them.
         player.bSentGalleryUpdate = true;
+        Services.BackendController.instance?.CloudUnlockedGalleryItems(Choices.Where(c => c.GalleryFlag is not null).Select(c => c.GalleryFlag!.Value).ToList());
         if (NewUnlocks.Count > 0)
         {
             carry?.SetHasGalleryNotification(true);

@@ -8,8 +8,9 @@ using GrimTidings.Game.State;
 namespace GrimTidings.Game.Endings;
 
 /// <summary>
-/// The gallery of ending panels, as far as the menu needs it: earned panels show their art, the others the
-/// unknown picture; opening it clears the new-panel notice; Back returns to the menu.
+/// The gallery of ending panels: earned panels (unlocked at the backend or seen in this installation) show their
+/// art, the others the unknown picture; each has a tooltip and the share of completing players who earned it.
+/// Opening it clears the new-panel notice; Back returns to the menu.
 /// </summary>
 public sealed class GalleryScreen : Component
 {
@@ -27,6 +28,18 @@ public sealed class GalleryScreen : Component
 
     public Sprite? SpriteUnknown { get; set; }
 
+    /// <summary>The name plate under each picture, and the key of each panel's name, in the same order.</summary>
+    public List<UIText> Names { get; } = new();
+
+    public List<string> NameKeys { get; } = new();
+
+    /// <summary>What a plate says for a panel not earned yet.</summary>
+    public const string UnknownNameKey = "General.Gallery.Unknown";
+
+    public UIText? TextTooltip { get; set; }
+
+    public List<GalleryPercentageIndicator> PercentageIndicators { get; } = new();
+
     public bool IsShown => Screen?.ActiveSelf == true;
 
     public void Show()
@@ -40,11 +53,30 @@ public sealed class GalleryScreen : Component
         carry?.SetHasGalleryNotification(false);
         for (var i = 0; i < Images.Count; i++)
         {
-            var earned = carry is not null && i < (int)EGalleryPanelType.MAX && carry.HasGalleryPanel((EGalleryPanelType)i);
+            var type = (EGalleryPanelType)i;
+            var earned = i < (int)EGalleryPanelType.MAX && (Services.BackendController.GetPanelStatusByType(type) || carry?.HasGalleryPanel(type) == true);
             Images[i].Sprite = earned && i < Sprites.Count ? Sprites[i] : SpriteUnknown;
+            if (i < Names.Count)
+            {
+                Names[i].Text = MenuTexts.Get(Engine, earned && i < NameKeys.Count ? NameKeys[i] : UnknownNameKey);
+            }
         }
 
+        foreach (var indicator in PercentageIndicators)
+        {
+            indicator.UpdatePercentage();
+        }
+
+        UpdateTooltip(string.Empty);
         Screen?.SetActive(true);
+    }
+
+    public void UpdateTooltip(string text)
+    {
+        if (TextTooltip is not null)
+        {
+            TextTooltip.Text = text;
+        }
     }
 
     public void Hide()
@@ -62,6 +94,11 @@ public sealed class GalleryScreen : Component
     protected override void Start()
     {
         ButtonBack?.OnClick.AddListener(Hide);
+        if (PercentageIndicators.Count == 0 && Screen is not null)
+        {
+            PercentageIndicators.AddRange(Screen.GetComponentsInChildren<GalleryPercentageIndicator>(includeInactive: true));
+        }
+
         Screen?.SetActive(false);
     }
 

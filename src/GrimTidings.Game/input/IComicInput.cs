@@ -4,4 +4,7 @@ namespace GrimTidings.Game.Input;
 public interface IComicInput
 {
     void AddCameraVelocity(float velocity);
+
+    /// <summary>Moves the camera by <paramref name="worldDx"/> at once (a drag that follows the pointer).</summary>
+    void PanBy(float worldDx);
 }

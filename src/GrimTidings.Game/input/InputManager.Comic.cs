@@ -5,6 +5,8 @@ namespace GrimTidings.Game.Input;
 
 public sealed partial class InputManager
 {
+    private bool _comicDragFromWidget;
+
     /// <summary>Pans the comic camera and clicks its arrows and selectors; a touch clicks once, when it begins.</summary>
     private void HandleComicInput(bool down)
     {
@@ -22,6 +24,8 @@ public sealed partial class InputManager
                 bLockUntilInputEnd = false;
             }
 
+            // A drag that goes on once the lock lifts starts from here, not from where the last one ended.
+            LastMousePosition = new Vector3(Pointer.MousePosition, 0f);
             UpdateHover(hit, withText: false);
         }
         else
@@ -64,16 +68,19 @@ public sealed partial class InputManager
             }
         }
 
-        if (Pointer.GetMouseButton(MouseButton.Left))
+        // The drag starts from this frame's press, never from where an earlier drag ended, and the picture follows
+        // the pointer one to one (a press on an arrow or selector does not pan at all).
+        var mouse = new Vector3(Pointer.MousePosition, 0f);
+        if (Pointer.GetMouseButtonDown(MouseButton.Left))
         {
-            var mouse = new Vector3(Pointer.MousePosition, 0f);
-            if (mouse.X > LastMousePosition.X)
+            LastMousePosition = mouse;
+            _comicDragFromWidget = Engine.Physics.RaycastFromScreen(Pointer.MousePosition)?.GameObject.GetComponentInParent<Interactable>() is not null;
+        }
+        else if (Pointer.GetMouseButton(MouseButton.Left))
+        {
+            if (!_comicDragFromWidget && Engine.MainCamera is { } camera && mouse.X != LastMousePosition.X)
             {
-                comic?.AddCameraVelocity(-0.8f);
-            }
-            else if (mouse.X < LastMousePosition.X)
-            {
-                comic?.AddCameraVelocity(0.8f);
+                comic?.PanBy(-(mouse.X - LastMousePosition.X) * camera.UnitsPerPixel);
             }
 
             LastMousePosition = mouse;

@@ -90,7 +90,12 @@ public sealed partial class InputManager : ManagerBase
     }
 
     /// <summary>Forgets the hovered object without unhovering it (its sheet is about to be destroyed).</summary>
-    public void ForgetLastHitInteractable() => LastHitInteractable = null;
+    /// <summary>Forgets (and unhovers) what the pointer was over, so nothing stays highlighted across a ride.</summary>
+    public void ForgetLastHitInteractable()
+    {
+        LastHitInteractable?.Unhover();
+        LastHitInteractable = null;
+    }
 
     /// <summary>True when one of the screens that keep the pointer from the world is shown, or the frame is locked.</summary>
     public bool IsUIBlockingWorld()
@@ -144,8 +149,10 @@ public sealed partial class InputManager : ManagerBase
     {
         var links = Links;
 
-        // Escape is the keyboard's pause button; never mid-switch, when the menu it toggles is being replaced.
-        if (Pointer.GetKeyDown(Key.Escape) && !links.IsShown(EInputBlocker.SceneSwitch))
+        // Escape is the keyboard's pause button; never mid-switch, when the menu it toggles is being replaced, and
+        // not in the credits, where Escape is the way out once they are over.
+        if (Pointer.GetKeyDown(Key.Escape) && !links.IsShown(EInputBlocker.SceneSwitch)
+            && Engine.Scenes.ActiveScene.Name != Scenes.SceneNames.CreditsScene)
         {
             PauseButtonClick();
             return;

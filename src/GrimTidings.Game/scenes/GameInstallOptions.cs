@@ -22,6 +22,9 @@ public sealed class GameInstallOptions
     /// <summary>Where analytics go; by default what the settings say (a JSON-lines file, optionally HTTP).</summary>
     public IAnalyticsSink? Analytics { get; init; }
 
+    /// <summary>The backend client; by default one for the settings' BackendUrl, or none (offline) when it is empty.</summary>
+    public Services.Backend.IBackendClient? Backend { get; init; }
+
     public GameConfiguration Configuration { get; init; } = new();
 
     /// <summary>Replaces the settings file's values (tests).</summary>

@@ -25,7 +25,10 @@ public static class GameInstaller
         var narrative = LoadNarrative(options.Content ?? DefaultContent(), log);
         var settings = options.Settings ?? GameSettings.Load(dataFolder, log);
         var analytics = options.Analytics ?? AnalyticsSinks.FromSettings(settings, dataFolder, log);
-        var context = new GameContext(narrative, options.Configuration, settings, dataFolder, options.Host ?? new NoHostApplication(log), analytics);
+        var context = new GameContext(narrative, options.Configuration, settings, dataFolder, options.Host ?? new NoHostApplication(log), analytics)
+        {
+            Backend = options.Backend ?? Services.Backend.HttpBackendClient.FromSettings(settings, log),
+        };
         if (options.UserInterfaceCulture is { } culture)
         {
             context.UserInterfaceCulture = culture;

@@ -54,6 +54,7 @@ public static class ManagerTemplates
         Catalog = context.Catalog,
         World = new GameWorldLinks(engine),
         Platform = new GamePlatformLinks(engine, context.Narrative, () => context.UserInterfaceCulture, () => context.LanguageOverride),
+        WriteInBackground = true,
     };
 
     private static ObjectTemplate Manager<T>(GameContext context)

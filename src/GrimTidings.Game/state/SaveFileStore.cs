@@ -20,9 +20,11 @@ public sealed class SaveFileStore(IDataFolder folder, Log log)
 
     /// <summary>
     /// Writes the save: the bytes into the temporary file, the previous save copied aside as this day's backup,
-    /// then the temporary file renamed over "Save.RIP". Throws on an I/O error; the temporary file is then gone.
+    /// then the temporary file renamed over "Save.RIP". With <paramref name="refreshBackup"/> false an existing
+    /// backup of the day is kept as it is (the frequent small saves of a day copy it once). Throws on an I/O error;
+    /// the temporary file is then gone.
     /// </summary>
-    public void WriteSave(byte[] bytes, int dayNumber)
+    public void WriteSave(byte[] bytes, int dayNumber, bool refreshBackup = true)
     {
         Folder.CreateFolder(SaveFileNames.Folder);
         log.Info("Creating new save - temp: " + Folder.FullPath(SaveFileNames.Temp));
@@ -31,7 +33,11 @@ public sealed class SaveFileStore(IDataFolder folder, Log log)
         {
             Folder.WriteAllBytes(SaveFileNames.Temp, bytes);
             var day = dayNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (SaveExists)
+            if (!refreshBackup && Folder.FileExists(SaveFileNames.Backup(dayNumber)))
+            {
+                // This day's backup is already made; the frequent saves leave it be.
+            }
+            else if (SaveExists)
             {
                 var backup = SaveFileNames.Backup(dayNumber);
                 if (Folder.FileExists(backup))

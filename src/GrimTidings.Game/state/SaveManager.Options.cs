@@ -20,8 +20,9 @@ public sealed partial class SaveManager
     }
 
     /// <summary>
-    /// Loads the options (new ones when the file cannot be read). The first start picks the language matching
-    /// the system and records the choice; a record without a resolution takes the screen's.
+    /// Loads the options (new ones when the file cannot be read). A language forced on the command line wins; else
+    /// the first start picks the language matching the system and records the choice; a record without a resolution
+    /// takes the screen's.
     /// </summary>
     public Options LoadOptions()
     {
@@ -34,7 +35,15 @@ public sealed partial class SaveManager
                 ScreenMode = Platform.CurrentScreenMode,
             };
             CurrentOptions = options;
-            InitializeNativeLanguage();
+            if (Platform.LanguageOverride is { } firstForced)
+            {
+                ForceLanguage(firstForced);
+            }
+            else
+            {
+                InitializeNativeLanguage();
+            }
+
             return options;
         }
 
@@ -42,11 +51,7 @@ public sealed partial class SaveManager
         var changed = options.EnsureResolution(Platform.CurrentResolution) || damaged;
         if (Platform.LanguageOverride is { } forced)
         {
-            options.CurrentLanguageCode = forced;
-            options.CurrentLanguage = SupportedLanguages.NameOf(forced);
-            options.HasCheckedForNativeLanguage = true;
-            Platform.SetLanguage(forced);
-            SaveOptions(options);
+            ForceLanguage(forced);
         }
         else if (!options.HasCheckedForNativeLanguage)
         {
@@ -78,6 +83,16 @@ public sealed partial class SaveManager
         CurrentOptions.HasCheckedForNativeLanguage = true;
         Platform.SetLanguage(code);
         Engine.Log.Info("Language chosen from the system: " + CurrentOptions.CurrentLanguage);
+        SaveOptions(CurrentOptions);
+    }
+
+    // The command line's language wins on every start, the first one included, and is recorded as the choice.
+    private void ForceLanguage(ESupportedLanguageCode code)
+    {
+        CurrentOptions.CurrentLanguageCode = code;
+        CurrentOptions.CurrentLanguage = SupportedLanguages.NameOf(code);
+        CurrentOptions.HasCheckedForNativeLanguage = true;
+        Platform.SetLanguage(code);
         SaveOptions(CurrentOptions);
     }
 

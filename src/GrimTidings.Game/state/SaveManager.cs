@@ -15,6 +15,7 @@ public sealed partial class SaveManager : ManagerBase
 {
     private SaveManagerSetup? _setup;
     private SaveFileStore? _files;
+    private SaveWriter? _writer;
     private readonly SaveBackoff _backoff = new();
 
 #pragma warning disable IDE1006, CA2211 // the managers' shared singleton name
@@ -47,10 +48,13 @@ public sealed partial class SaveManager : ManagerBase
         {
             _setup = value;
             _files = null;
+            _writer = null;
         }
     }
 
     private SaveFileStore Files => _files ??= new SaveFileStore(Setup.DataFolder, Engine.Log);
+
+    private SaveWriter? Writer => Setup.WriteInBackground ? _writer ??= new SaveWriter(Setup.DataFolder) : null;
 
     private IStoryVariables Story => Setup.Story;
 
@@ -61,6 +65,7 @@ public sealed partial class SaveManager : ManagerBase
     public override void InitManager()
     {
         base.InitManager();
+        Engine.Stopping += OnStopping;
         Load();
     }
 
@@ -97,6 +102,8 @@ public sealed partial class SaveManager : ManagerBase
 
     protected override void OnDestroy()
     {
+        Engine.Stopping -= OnStopping;
+        WaitForWrites();
         if (instance == this)
         {
             instance = null;
@@ -105,77 +112,17 @@ public sealed partial class SaveManager : ManagerBase
 
     protected override void Update()
     {
-        if (bSaveNextFrame && _backoff.Ready(Engine.Time.UnscaledTime))
+        _writer?.Drain(Engine.Log, OnWritten);
+        if (bSaveNextFrame && _backoff.Ready(Engine.Time.UnscaledTime) && IsDirtySaveDue())
         {
-            Save();
-        }
-    }
-
-    /// <summary>
-    /// Writes the save unless a load or save is running or the title menu is shown. An I/O error is logged,
-    /// the temporary file removed and the dirty flag kept, so the save is tried again next frame.
-    /// </summary>
-    public void Save()
-    {
-        var log = Engine.Log;
-        if (bIsLoading)
-        {
-            return;
-        }
-
-        if (bIsSaving)
-        {
-            log.Error("Save conflict!");
-            return;
-        }
-
-        if (World.IsTitleMenuActive() || Engine.Scenes.ActiveScene.Name == "Intro")
-        {
-            log.Info("Skipping Save since we are in the menu and nothing has changed, really. And if it has, may the gods have mercy on us all.");
-            bSaveNextFrame = false;
-            return;
-        }
-
-        if (LocalCopyOfData is not { } data)
-        {
-            log.Error("Game NOT saved, something exploded!");
-            bSaveNextFrame = false;
-            return;
-        }
-
-        bIsSaving = true;
-        var saved = false;
-        try
-        {
-            PrepareForSave(data);
-            Files.WriteSave(SaveFileEncoder.Encode(data), data.CurrentPlayerState.GetCurrentDayNumberNotIndexThisHasOneAddedToIt());
-            saved = true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _backoff.Failed(Engine.Time.UnscaledTime);
-            log.Error(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"Game NOT saved, will try again in {_backoff.Delay:0} s: {ex.GetType().Name}: {ex.Message}"));
-
-            // Also a forced save that failed is tried again, once the back-off allows; the old save stays.
-            bSaveNextFrame = true;
-        }
-        finally
-        {
-            bIsSaving = false;
-        }
-
-        if (saved)
-        {
-            bSaveNextFrame = false;
-            _backoff.Succeeded();
-            log.Info("Game Saved");
+            Write(forced: false);
         }
     }
 
     /// <summary>Loads the save at start-up, then has the title menu (or the pending new game plus) start two frame ends later.</summary>
     public void Load()
     {
+        WaitForWrites();
         bIsLoading = true;
         try
         {

@@ -12,4 +12,10 @@ public sealed class SaveManagerSetup
     public IWorldLinks World { get; init; } = DetachedWorld.Instance;
 
     public IPlatformLinks Platform { get; init; } = DetachedWorld.Instance;
+
+    /// <summary>
+    /// Whether saves marked dirty are written off the main thread (the game) rather than at once (tests of the file
+    /// rules). Forced saves are on disk when they return either way.
+    /// </summary>
+    public bool WriteInBackground { get; init; }
 }

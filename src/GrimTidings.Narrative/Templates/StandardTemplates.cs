@@ -29,7 +29,7 @@ internal static class StandardTemplates
                     Text("profile_name"), Text("profile_age_value"), Text("profile_job"), Text("profile_bio"),
                     Bool("profile_is_enabled"), Bool("profile_marked_for_death"), Enum("profile_occupation_selector", occupation),
                     Text("profile_appearance_news_first"), Text("profile_appearance_news_second"),
-                    Condition("profile_appearance_condition")),
+                    Condition("profile_appearance_condition"), Text("portrait_key")),
                 Consequence("death"),
                 Consequence("spare"),
             ]),

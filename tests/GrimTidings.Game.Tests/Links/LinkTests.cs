@@ -21,6 +21,12 @@ public sealed class LinkTests
             game.Engine.Scenes.LoadScene(SceneNames.EndComic);
             game.Driver.StepFrames(10);
             audit.Look(game.Engine);
+            game.Engine.Scenes.LoadScene(SceneNames.PostGame);
+            game.Driver.StepFrames(10);
+            audit.Look(game.Engine);
+            game.Engine.Scenes.LoadScene(SceneNames.CreditsScene);
+            game.Driver.StepFrames(10);
+            audit.Look(game.Engine);
         }
 
         var waiting = WaitingLinks.Load();

@@ -9,7 +9,8 @@ namespace GrimTidings.Game.Core.ElevatorShaft;
 
 /// <summary>
 /// A floor button: in the shaft it rides to its floor; on a floor (destination <see cref="EScene.Elevator"/>) it
-/// calls the elevator, or, as the end-of-day button, asks whether to end the day. A disabled button ignores clicks.
+/// calls the elevator, or, as the end-of-day button, asks whether to end the day. Under the pointer it shows its
+/// short label beside it. A disabled button does not act: its hover text, and the hover line on a click, say why.
 /// </summary>
 public sealed class ElevatorButton : Component, Interactable
 {
@@ -19,6 +20,12 @@ public sealed class ElevatorButton : Component, Interactable
 
     /// <summary>Localization key of the hover text.</summary>
     public string TextHover { get; set; } = string.Empty;
+
+    /// <summary>Localization key of the reason shown while the button is disabled.</summary>
+    public string TextDisabled { get; set; } = string.Empty;
+
+    /// <summary>The short label shown beside the button while it is hovered.</summary>
+    public TextRenderer? Label { get; set; }
 
     public Sprite? SpriteHover { get; set; }
 
@@ -33,6 +40,9 @@ public sealed class ElevatorButton : Component, Interactable
 
     public bool bIsHovered { get; private set; }
 
+    /// <summary>Localization key of the short label.</summary>
+    public string LabelKey { get; set; } = string.Empty;
+
     /// <summary>Stores the flag and shows the button's picture (or its disabled picture) accordingly.</summary>
     public void ToggleEnable(bool enabled)
     {
@@ -44,6 +54,7 @@ public sealed class ElevatorButton : Component, Interactable
     {
         if (!bIsEnabled)
         {
+            InputLinks.Of(Engine).HoverLine?.SetHoverText(GetHoverText());
             return;
         }
 
@@ -65,6 +76,11 @@ public sealed class ElevatorButton : Component, Interactable
 
     public string GetHoverText()
     {
+        if (!bIsEnabled && !string.IsNullOrEmpty(TextDisabled))
+        {
+            return FloorText.Localize(TextDisabled, Engine.Log);
+        }
+
         var text = FloorText.Localize(TextHover, Engine.Log);
         if (DestinationScene == EScene.DressingRoom && !Elevator.IsMirrorOwned())
         {
@@ -93,8 +109,21 @@ public sealed class ElevatorButton : Component, Interactable
         RefreshPicture();
     }
 
+    // A floor hidden by a ride leaves no button lit for the next visit.
+    protected override void OnDisable()
+    {
+        bIsHovered = false;
+        RefreshPicture();
+    }
+
     private void RefreshPicture()
     {
+        if (Label is not null)
+        {
+            Label.Text = bIsHovered ? FloorText.Localize(LabelKey, Engine.Log) : string.Empty;
+            Label.Enabled = bIsHovered;
+        }
+
         if (Renderer is null)
         {
             return;

@@ -20,12 +20,15 @@ public static class HudBuilder
     public static readonly Vector2 ShopLinePosition = new(0f, -470f);
     public static readonly Vector2 MoneyPosition = new(-740f, -470f);
     public static readonly Vector2 PausePosition = new(890f, -470f);
+    // Top right, clear of the letter, the elevator button and the fax, leaving the corner itself free.
+    public static readonly Vector2 DayPosition = new(700f, -495f);
 
     public static void Build(HUDManager hud)
     {
         var root = hud.GameObject;
         var canvasGo = HudWidgets.Child(root, "HUDCanvas");
         var canvas = HudWidgets.Canvas(canvasGo, HudSortingOrder);
+        canvas.FitInside = true;
         hud.MainCanvas = canvas;
         hud.Scaler = canvas;
 
@@ -36,6 +39,11 @@ public static class HudBuilder
         var plate = HudWidgets.Image(panel, "HoverPlate", "art/hud/hud_hover_plate", HoverLinePosition, new Vector2(900f, 80f));
         hud.HoverPlate = plate.GameObject;
         hud.TextHover = HudWidgets.Text(plate.GameObject, "TextHover", Vector2.Zero, new Vector2(860f, 70f), 36f, HudWidgets.Paper);
+
+        // The hover banner sits on the bottom edge at every screen shape.
+        var plateRect = plate.Rect;
+        plateRect.AnchorMin = plateRect.AnchorMax = new Vector2(0.5f, 1f);
+        plateRect.AnchoredPosition = new Vector2(0f, HoverLinePosition.Y - 540f);
         plate.RaycastTarget = false;
         plate.GameObject.SetActive(false);
 
@@ -50,10 +58,16 @@ public static class HudBuilder
         hud.IconMoney = money;
         hud.TextMoney = HudWidgets.Text(panel, "TextMoney", MoneyPosition + new Vector2(50f, 0f), new Vector2(250f, 80f), 34f, HudWidgets.Paper, HorizontalTextAlignment.Right);
         hud.TextMoney.FontFamily = FontCatalog.DefaultFamily;
-        NotSavedMark.Build(panel, MoneyPosition);
+        var notSaved = NotSavedMark.Build(panel, MoneyPosition);
         var ad = HudWidgets.IconButton(panel, "AdButton", "art/hud/hud_icon_ad", MoneyPosition + new Vector2(240f, 0f), new Vector2(80f, 80f));
         ad.OnClick.AddListener(() => Services.MoneyVideoReward.Request(hud.Engine));
         hud.AdButton = ad.GameObject;
+
+        // The day number along the top edge.
+        var dayPlate = HudWidgets.Image(panel, "DayPlate", "art/hud/hud_hover_plate", DayPosition, new Vector2(230f, 72f));
+        dayPlate.RaycastTarget = false;
+        HudWidgets.Image(dayPlate.GameObject, "IconDay", "art/hud/hud_icon_day", new Vector2(-78f, 0f), new Vector2(52f, 52f)).RaycastTarget = false;
+        hud.TextDay = HudWidgets.Text(dayPlate.GameObject, "TextDay", new Vector2(24f, 0f), new Vector2(150f, 64f), 34f, HudWidgets.Paper);
 
         hud.ButtonToggleDebugPanel = HudWidgets.IconButton(panel, "ButtonToggleDebugPanel", "art/hud/hud_icon_debug", new Vector2(-900f, -350f), new Vector2(80f, 80f));
         hud.ToggleLore = LoreToggle(panel);
@@ -62,6 +76,19 @@ public static class HudBuilder
         var pauseCanvasGo = HudWidgets.Child(root, "PauseCanvas");
         hud.PauseCanvas = HudWidgets.Canvas(pauseCanvasGo, PauseButtonSortingOrder);
         hud.ButtonPause = HudWidgets.IconButton(pauseCanvasGo, "ButtonPause", "art/hud/hud_icon_pause", PausePosition, new Vector2(80f, 80f));
+        // The plates along the top stay on the top edge at every screen shape.
+        foreach (var top in new Component?[]
+        {
+            shopPlate, money, hud.TextMoney, hud.AdButton.GetComponent<RectTransform>(), dayPlate, hud.ButtonToggleDebugPanel, hud.ToggleLore,
+            notSaved.Plate?.GetComponent<RectTransform>(), hud.ButtonPause,
+        })
+        {
+            if (top?.GetComponent<RectTransform>() is { } rect)
+            {
+                rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+                rect.AnchoredPosition += new Vector2(0f, 540f);
+            }
+        }
 
         hud.DebugPanel = DebugPanel(canvasGo);
         hud.RestartConfirm = RestartPopUp(root);

@@ -159,6 +159,21 @@ public sealed class OptionsManager : ManagerBase
         Save();
     }
 
+    /// <summary>
+    /// The display's sizes, smallest first, with the size the game is shown at now among them (a window of any
+    /// size), so the list names what the player sees.
+    /// </summary>
+    public static IReadOnlyList<Resolution> ResolutionChoices(IEnumerable<Resolution> display, Resolution shown)
+    {
+        var sizes = display.ToList();
+        if (shown.Width > 0 && shown.Height > 0 && !sizes.Any(r => r.Width == shown.Width && r.Height == shown.Height))
+        {
+            sizes.Add(shown);
+        }
+
+        return sizes.OrderBy(r => r.Width * r.Height).ThenBy(r => r.Width).ToArray();
+    }
+
     /// <summary>Fills the lists, sliders and text inputs from the record and connects the back button.</summary>
     public void PopulateOptions()
     {
@@ -168,11 +183,11 @@ public sealed class OptionsManager : ManagerBase
         }
 
         var record = Record;
-        _resolutions = Screen.Resolutions.ToArray();
+        _resolutions = ResolutionChoices(Screen.Resolutions, new Resolution(Screen.Width, Screen.Height));
         w.Resolution.OnValueChanged.RemoveAllListeners();
         w.Resolution.ClearOptions();
-        w.Resolution.AddOptions(_resolutions.Select(r => r.Width.ToString(CultureInfo.InvariantCulture) + " x " + r.Height.ToString(CultureInfo.InvariantCulture)));
-        var selected = IndexOf(_resolutions, r => r.Width == record.CurrentResolution.width && r.Height == record.CurrentResolution.height);
+        w.Resolution.AddOptions(_resolutions.Select(r => r.ToString()));
+        var selected = IndexOf(_resolutions, r => r.Width == Screen.Width && r.Height == Screen.Height);
         w.Resolution.SetValueWithoutNotify(Math.Max(0, selected));
         w.Resolution.OnValueChanged.AddListener(i => SetResolution(_resolutions[i]));
 

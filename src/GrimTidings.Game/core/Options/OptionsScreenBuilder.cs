@@ -1,16 +1,23 @@
 using System.Numerics;
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.UI;
+using GrimTidings.Engine.Text;
 using GrimTidings.Engine.Video;
+using GrimTidings.Game.Core.Ui;
 
 namespace GrimTidings.Game.Core.Options;
 
 /// <summary>Builds the options manager and its screen: a canvas over everything with the lists, sliders, switches and inputs.</summary>
 public static class OptionsScreenBuilder
 {
-    private const float RowHeight = 80f;
-    private static readonly Vector2 LabelSize = new(520f, 64f);
-    private static readonly Vector2 WidgetSize = new(620f, 64f);
+    private const float RowHeight = 84f;
+    private const float FirstRowY = -380f;
+
+    // Labels end and widgets begin just left of the screen's centre.
+    private const float WidgetLeft = -40f;
+    private static readonly Vector2 LabelSize = new(560f, 64f);
+    private static readonly Vector2 WidgetSize = new(560f, 64f);
+    private static readonly Vector2 ButtonSize = new(400f, 90f);
 
     public static OptionsManager Build(GameObject root, GameContext context)
     {
@@ -18,6 +25,7 @@ public static class OptionsScreenBuilder
         var screen = engine.CreateObject("Screen", root.Transform);
         var canvas = screen.AddComponent<Canvas>();
         canvas.SortingOrder = 500;
+        canvas.FitInside = true;
         canvas.Rect.Stretch();
 
         var background = Child(screen, "Background");
@@ -25,9 +33,12 @@ public static class OptionsScreenBuilder
         background.AddComponent<UIImage>(i => i.Color = new Color(0.08f, 0.07f, 0.1f, 1f));
         var video = background.AddComponent<VideoPlayer>();
 
+        // Rows run top to bottom (the UI's y points down): a title, the lists, the sliders, the switches, the buttons.
         var row = 0;
-        Vector2 Next() => new(0f, 360f - (RowHeight * row++));
+        Vector2 Next() => new(0f, FirstRowY + (RowHeight * row++));
 
+        UiKit.MenuText(screen, "Title", string.Empty, new Vector2(0f, FirstRowY - 100f), new Vector2(900f, 80f), 52f, UiKit.Paper)
+            .GameObject.AddComponent<LocalizeMe>(l => l.Key = "General.Options");
         var language = Dropdown(screen, "Language", "General.Options.Language", Next());
         var resolution = Dropdown(screen, "Resolution", "General.Options.Resolution", Next());
         var screenMode = Dropdown(screen, "ScreenMode", "General.Options.ScreenMode", Next());
@@ -37,19 +48,20 @@ public static class OptionsScreenBuilder
         var music = Slider(screen, "VolumeMusic", "General.Options.VolumeMusic", Next());
         var skip = Toggle(screen, "SkipMarkPopUp", "General.Options.SkipMarkPopUp", Next());
         var streamer = Toggle(screen, "StreamerMode", "General.Options.StreamerMode", Next());
-        var open = Button(screen, "StreamerSettingsOpen", "General.Options.StreamerSettings", Next());
-        var back = Button(screen, "Back", "General.Options.Back", Next());
+        var buttons = Next() + new Vector2(0f, 20f);
+        var open = Button(screen, "StreamerSettingsOpen", "General.Options.StreamerSettings", buttons + new Vector2(-230f, 0f));
+        var back = Button(screen, "Back", "General.Options.Back", buttons + new Vector2(230f, 0f));
 
         var panel = Child(screen, "StreamerSettings");
-        panel.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(1300f, 600f));
-        panel.AddComponent<UIImage>(i => i.Color = new Color(0.14f, 0.12f, 0.16f, 0.98f));
+        panel.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(1400f, 640f));
+        panel.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_panel_dark"));
         row = 0;
-        Vector2 NextInPanel() => new(0f, 200f - (RowHeight * row++));
+        Vector2 NextInPanel() => new(0f, -200f + (RowHeight * row++));
         var channel = Input(panel, "StreamChannel", "General.Options.StreamChannel", NextInPanel());
         var live = Input(panel, "StreamCommandLive", "General.Options.StreamCommandLive", NextInPanel());
         var die = Input(panel, "StreamCommandDie", "General.Options.StreamCommandDie", NextInPanel());
         var timer = Input(panel, "StreamVoteTimer", "General.Options.StreamVoteTimer", NextInPanel());
-        var close = Button(panel, "StreamerSettingsClose", "General.Options.Close", NextInPanel());
+        var close = Button(panel, "StreamerSettingsClose", "General.Options.Close", NextInPanel() + new Vector2(0f, 20f));
 
         return root.AddComponent<OptionsManager>(m =>
         {
@@ -82,64 +94,66 @@ public static class OptionsScreenBuilder
 
     private static GameObject Child(GameObject parent, string name) => parent.Engine.CreateObject(name, parent.Transform);
 
+    // The caption sits at the row's left, right-aligned against the widget column.
     private static void Label(GameObject parent, string name, string key, Vector2 rowPosition)
     {
         var label = Child(parent, name + "Label");
-        label.AddComponent<RectTransform>().Place(rowPosition + new Vector2(-300f, 0f), LabelSize);
-        label.AddComponent<UIText>(t => t.FontSize = 32f);
+        label.AddComponent<RectTransform>().Place(rowPosition + new Vector2(-330f, 0f), LabelSize);
+        label.AddComponent<UIText>(t =>
+        {
+            t.FontSize = 32f;
+            t.Color = UiKit.Paper;
+            t.HorizontalAlignment = HorizontalTextAlignment.Right;
+            t.VerticalAlignment = VerticalTextAlignment.Middle;
+            t.RaycastTarget = false;
+        });
         label.AddComponent<LocalizeMe>(l => l.Key = key);
     }
 
-    private static GameObject Widget(GameObject parent, string name, string key, Vector2 rowPosition)
-    {
-        Label(parent, name, key, rowPosition);
-        var go = Child(parent, name);
-        go.AddComponent<RectTransform>().Place(rowPosition + new Vector2(320f, 0f), WidgetSize);
-        go.AddComponent<UIImage>(i => i.Color = new Color(0.25f, 0.22f, 0.28f, 1f));
-        return go;
-    }
-
-    private static UIText Caption(GameObject owner)
-    {
-        var caption = Child(owner, "Text");
-        caption.AddComponent<RectTransform>().Stretch(8f);
-        return caption.AddComponent<UIText>(t => t.FontSize = 30f);
-    }
+    private static Vector2 WidgetAt(Vector2 rowPosition, Vector2 size) => rowPosition + new Vector2(WidgetLeft + (size.X / 2f), 0f);
 
     private static UIDropdown Dropdown(GameObject parent, string name, string key, Vector2 at)
     {
-        var go = Widget(parent, name, key, at);
-        var caption = Caption(go);
-        return go.AddComponent<UIDropdown>(d => d.CaptionText = caption);
+        Label(parent, name, key, at);
+        return UiKit.Dropdown(parent, name, WidgetAt(at, WidgetSize), WidgetSize);
     }
 
     private static UISlider Slider(GameObject parent, string name, string key, Vector2 at)
     {
-        var go = Widget(parent, name, key, at);
-        var slider = go.AddComponent<UISlider>(s =>
-        {
-            s.MinValue = 0f;
-            s.MaxValue = 1f;
-        });
-        go.AddComponent<VolumeSlider>();
+        Label(parent, name, key, at);
+        var size = new Vector2(WidgetSize.X - 140f, WidgetSize.Y);
+        var slider = UiKit.Slider(parent, name, WidgetAt(at, size), size);
+        slider.GameObject.AddComponent<VolumeSlider>();
         return slider;
     }
 
-    private static UIToggle Toggle(GameObject parent, string name, string key, Vector2 at) => Widget(parent, name, key, at).AddComponent<UIToggle>();
+    private static UIToggle Toggle(GameObject parent, string name, string key, Vector2 at)
+    {
+        Label(parent, name, key, at);
+        return UiKit.Switch(parent, name, WidgetAt(at, UiKit.SwitchSize));
+    }
 
     private static UIInputField Input(GameObject parent, string name, string key, Vector2 at)
     {
-        var go = Widget(parent, name, key, at);
-        var text = Caption(go);
+        Label(parent, name, key, at);
+        var go = Child(parent, name);
+        go.AddComponent<RectTransform>().Place(WidgetAt(at, WidgetSize), WidgetSize);
+        go.AddComponent<UIImage>(i => i.Sprite = parent.Engine.Sprites.Load("art/ui/ui_text_input_idle"));
+        var caption = Child(go, "Text");
+        caption.AddComponent<RectTransform>().Stretch(14f);
+        var text = caption.AddComponent<UIText>(t =>
+        {
+            t.FontSize = 30f;
+            t.Color = UiKit.Ink;
+            t.VerticalAlignment = VerticalTextAlignment.Middle;
+        });
         return go.AddComponent<UIInputField>(i => i.TextComponent = text);
     }
 
     private static UIButton Button(GameObject parent, string name, string key, Vector2 at)
     {
-        var go = Child(parent, name);
-        go.AddComponent<RectTransform>().Place(at, WidgetSize);
-        go.AddComponent<UIImage>(i => i.Color = new Color(0.25f, 0.22f, 0.28f, 1f));
-        Caption(go).GameObject.AddComponent<LocalizeMe>(l => l.Key = key);
-        return go.AddComponent<UIButton>();
+        var (button, caption) = UiKit.Button(parent, name, string.Empty, at, ButtonSize);
+        caption.GameObject.AddComponent<LocalizeMe>(l => l.Key = key);
+        return button;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Text;
 using GrimTidings.Engine.UI;
+using GrimTidings.Game.Core.Ui;
 
 namespace GrimTidings.Game.Desk.Day;
 
@@ -44,8 +45,9 @@ public sealed class ConfirmDialogLayout
         panel.AddComponent<RectTransform>().Place(Vector2.Zero, PanelSize);
         panel.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_panel"));
 
+        // The UI's y points down: the question sits above the panel's centre, the buttons below it.
         var textObject = engine.CreateObject("TextConfirm", panel.Transform);
-        textObject.AddComponent<RectTransform>().Place(new Vector2(0f, 70f), new Vector2(PanelSize.X - 100f, 200f));
+        textObject.AddComponent<RectTransform>().Place(new Vector2(0f, -70f), new Vector2(PanelSize.X - 100f, 200f));
         var text = textObject.AddComponent<UIText>(t =>
         {
             t.FontSize = 40f;
@@ -58,9 +60,9 @@ public sealed class ConfirmDialogLayout
         {
             Root = root,
             TextConfirm = text,
-            ButtonYes = Button(panel, "ButtonYes", DayTexts.Yes, new Vector2(-190f, -120f)),
-            ButtonNo = Button(panel, "ButtonNo", DayTexts.No, new Vector2(190f, -120f)),
-            ButtonOk = Button(panel, "ButtonOk", DayTexts.Ok, new Vector2(0f, -120f)),
+            ButtonYes = Button(panel, "ButtonYes", DayTexts.Yes, new Vector2(-190f, 120f)),
+            ButtonNo = Button(panel, "ButtonNo", DayTexts.No, new Vector2(190f, 120f)),
+            ButtonOk = Button(panel, "ButtonOk", DayTexts.Ok, new Vector2(0f, 120f)),
         };
         root.SetActive(false);
         return layout;
@@ -80,22 +82,6 @@ public sealed class ConfirmDialogLayout
 
     public bool IsVisible => Root.ActiveInHierarchy;
 
-    private static UIButton Button(GameObject panel, string name, string key, Vector2 at)
-    {
-        var engine = panel.Engine;
-        var go = engine.CreateObject(name, panel.Transform);
-        go.AddComponent<RectTransform>().Place(at, ButtonSize);
-        var image = go.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_button_idle"));
-        var caption = engine.CreateObject("Text", go.Transform);
-        caption.AddComponent<RectTransform>().Stretch(8f);
-        caption.AddComponent<UIText>(t =>
-        {
-            t.FontSize = 36f;
-            t.Text = DayTexts.Localize(key);
-            t.HorizontalAlignment = HorizontalTextAlignment.Center;
-            t.VerticalAlignment = VerticalTextAlignment.Middle;
-            t.RaycastTarget = false;
-        });
-        return go.AddComponent<UIButton>(b => b.TargetGraphic = image);
-    }
+    private static UIButton Button(GameObject panel, string name, string key, Vector2 at) =>
+        UiKit.Button(panel, name, DayTexts.Localize(key), at, ButtonSize, 36f).Button;
 }

@@ -31,6 +31,26 @@ public static class Profile
 
     public static LocalizedText AgeText(NarrativeObject profile) => Basic(profile).GetText("profile_age_value");
 
+    /// <summary>
+    /// Who the sheet shows, for the generated portrait: its <c>portrait_key</c> when content sets one (two people
+    /// sharing a face, one person on two sheets under other names), else the English name, else the object's name.
+    /// The same person keeps one face on every day and in every language.
+    /// </summary>
+    public static string PortraitKey(NarrativeObject profile, Narrative.Localization.LocalizationTable texts)
+    {
+        var basic = Basic(profile);
+        foreach (var property in new[] { "portrait_key", "profile_name" })
+        {
+            var text = basic.GetText(property);
+            if (!text.IsEmpty && texts.TryGetEnglish(text.Key, out var english) && !string.IsNullOrWhiteSpace(english))
+            {
+                return english.Trim();
+            }
+        }
+
+        return profile.TechnicalName;
+    }
+
     /// <summary>The age as written on the sheet, when it is a whole number.</summary>
     public static bool TryParseAge(string ageText, out int age) =>
         int.TryParse(ageText.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out age);

@@ -2,7 +2,7 @@ using GrimTidings.Game.Core.Enums;
 
 namespace GrimTidings.Game.Desk.Marking;
 
-/// <summary>What the hover text of a mark box depends on.</summary>
+/// <summary>What the hover text of a mark box depends on. <c>EraserWithinReach</c>: owned, or affordable at the shop.</summary>
 public readonly record struct MarkHoverSituation(
     EPaperworkMarkType BoxType,
     bool SheetMarked,
@@ -12,4 +12,5 @@ public readonly record struct MarkHoverSituation(
     bool EraserInHand,
     bool EraserOnDesk,
     bool PlayersOwnProfile,
-    bool FatesProfile);
+    bool FatesProfile,
+    bool EraserWithinReach = true);

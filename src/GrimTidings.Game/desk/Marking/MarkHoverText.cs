@@ -9,6 +9,9 @@ public static class MarkHoverText
     public const string EraserDie = "General.HoverText.PaperworkMarkEraserPickedUpDieIMEnabled";
     public const string EraserDefault = "General.HoverText.PaperworkMarkEraserPickedUpDefault";
     public const string NoEraser = "General.HoverText.PaperworkMarkNoEraser";
+
+    /// <summary>A marked sheet when no eraser can be had yet: the mark stands, and nothing points to the shop.</summary>
+    public const string Final = "General.HoverText.PaperworkMarkFinal";
     public const string EraserActiveShown = "General.HoverText.PaperworkMarkEraserActiveIMEnabled";
     public const string EraserActiveNotShown = "General.HoverText.PaperworkMarkEraserActiveIMDisabled";
     public const string MarkerDieFate = "General.HoverText.PaperworkMarkMarkerPicekdUpDieFate";
@@ -40,7 +43,7 @@ public static class MarkHoverText
 
             if (!s.EraserOnDesk)
             {
-                return localize(NoEraser);
+                return localize(s.EraserWithinReach ? NoEraser : Final);
             }
 
             return localize(s.BoxMarkShown ? EraserActiveShown : EraserActiveNotShown);

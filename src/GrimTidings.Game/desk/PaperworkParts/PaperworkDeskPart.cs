@@ -6,6 +6,7 @@ using GrimTidings.Engine.Rendering;
 using GrimTidings.Engine.Text;
 using GrimTidings.Engine.UI;
 using GrimTidings.Game.Core.Options;
+using GrimTidings.Game.Core.Ui;
 using GrimTidings.Game.Scenes.DeskFloor;
 
 namespace GrimTidings.Game.Desk.PaperworkParts;
@@ -37,6 +38,9 @@ public sealed class PaperworkDeskPart : IDeskFloorPart
         BuildMarkConfirm(engine, floor.Transform);
     }
 
+    /// <summary>Above every sheet's order on the paperwork layer.</summary>
+    public const int MarkerRestingOrder = 200;
+
     public static MarkerOfDeath BuildMarker(GameEngine engine, Transform parent, Vector3 localPosition)
     {
         var go = engine.CreateObject("MarkerOfDeath", parent);
@@ -45,11 +49,13 @@ public sealed class PaperworkDeskPart : IDeskFloorPart
         go.Transform.LocalScale = new Vector3(ToolScale, ToolScale, 1f);
         var lying = engine.Sprites.Load("art/desk/marker");
         var held = engine.Sprites.Load("art/desk/marker_held_pivot_tip", new Vector2(0.5f, 10f / 480f));
+        // At rest the marker lies on top of the pile (a sheet dragged over it never hides it); its depth already
+        // puts it before the sheets for the pointer.
         var renderer = go.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = lying;
-            r.SortingLayerName = "DeskItems";
-            r.SortingOrder = 8;
+            r.SortingLayerName = DeskSortingLayers.Paperwork;
+            r.SortingOrder = MarkerRestingOrder;
         });
         var collider = go.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(5.2f, 1.2f));
         go.AddComponent<MarkerOfDeath>(m =>
@@ -108,8 +114,9 @@ public sealed class PaperworkDeskPart : IDeskFloorPart
         panel.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(900f, 460f));
         panel.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_panel"));
 
+        // The UI's y points down: question on top, then the buttons, then the opt-out switch inside the frame.
         var prompt = engine.CreateObject("TextPrompt", panel.Transform);
-        prompt.AddComponent<RectTransform>().Place(new Vector2(0f, 90f), new Vector2(780f, 200f));
+        prompt.AddComponent<RectTransform>().Place(new Vector2(0f, -110f), new Vector2(780f, 160f));
         var text = prompt.AddComponent<UIText>(t =>
         {
             t.FontFamily = PaperworkFonts.DefaultFont;
@@ -119,22 +126,18 @@ public sealed class PaperworkDeskPart : IDeskFloorPart
             t.VerticalAlignment = VerticalTextAlignment.Middle;
         });
 
-        var yes = Button(engine, panel.Transform, "ButtonYes", "General.MarkConfirm.Yes", new Vector2(-200f, -70f));
-        var no = Button(engine, panel.Transform, "ButtonNo", "General.MarkConfirm.No", new Vector2(200f, -70f));
+        var yes = Button(engine, panel.Transform, "ButtonYes", "General.MarkConfirm.Yes", new Vector2(-200f, 40f));
+        var no = Button(engine, panel.Transform, "ButtonNo", "General.MarkConfirm.No", new Vector2(200f, 40f));
 
-        var toggleGo = engine.CreateObject("ToggleOptOut", panel.Transform);
-        toggleGo.AddComponent<RectTransform>().Place(new Vector2(-250f, -175f), new Vector2(140f, 72f));
-        var check = engine.CreateObject("Checkmark", toggleGo.Transform);
-        check.AddComponent<RectTransform>().Stretch();
-        var checkImage = check.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_switch_on"));
-        toggleGo.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_switch_off"));
-        var toggle = toggleGo.AddComponent<UIToggle>(t => t.Checkmark = checkImage);
+        var toggle = UiKit.Switch(panel, "ToggleOptOut", new Vector2(-250f, 150f));
+        var toggleGo = toggle.GameObject;
         var optOutLabel = engine.CreateObject("OptOutLabel", toggleGo.Transform);
-        optOutLabel.AddComponent<RectTransform>().Place(new Vector2(330f, 0f), new Vector2(500f, 72f));
+        optOutLabel.AddComponent<RectTransform>().Place(new Vector2(340f, 0f), new Vector2(500f, 60f));
         optOutLabel.AddComponent<UIText>(t =>
         {
             t.FontSize = 30f;
             t.Color = PaperworkSheetBuilder.Ink;
+            t.VerticalAlignment = VerticalTextAlignment.Middle;
         });
         optOutLabel.AddComponent<LocalizeMe>(l => l.Key = "General.MarkConfirm.OptOut");
 
@@ -150,18 +153,8 @@ public sealed class PaperworkDeskPart : IDeskFloorPart
 
     private static UIButton Button(GameEngine engine, Transform parent, string name, string key, Vector2 at)
     {
-        var go = engine.CreateObject(name, parent);
-        go.AddComponent<RectTransform>().Place(at, new Vector2(300f, 100f));
-        go.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_button_idle"));
-        var caption = engine.CreateObject("Text", go.Transform);
-        caption.AddComponent<RectTransform>().Stretch(8f);
-        caption.AddComponent<UIText>(t =>
-        {
-            t.FontSize = 36f;
-            t.HorizontalAlignment = HorizontalTextAlignment.Center;
-            t.VerticalAlignment = VerticalTextAlignment.Middle;
-        });
-        caption.AddComponent<LocalizeMe>(l => l.Key = key);
-        return go.AddComponent<UIButton>();
+        var (button, caption) = UiKit.Button(parent.GameObject, name, string.Empty, at, new Vector2(300f, 100f), 36f);
+        caption.GameObject.AddComponent<LocalizeMe>(l => l.Key = key);
+        return button;
     }
 }

@@ -86,6 +86,27 @@ internal static class PaperworkLinks
 
     public static void ReportSpared(string name, int clicks) => AnalyticsManager.instance?.OnProfileSpared(name, clicks);
 
+    // The credits: a marked developer sheet is recorded and the next one is laid down.
+
+    public static void RecordCreditsMark(NarrativeObject profile, bool death)
+    {
+        if (Endings.CreditsController.instance is not { } credits)
+        {
+            return;
+        }
+
+        if (death)
+        {
+            credits.AddDoomedDev(profile);
+        }
+        else
+        {
+            credits.AddSparedDev(profile);
+        }
+
+        credits.SpawnCreditsPaperwork();
+    }
+
     // Restart after the player marked their own sheet.
 
     public static void RestartWithoutNewGamePlus()

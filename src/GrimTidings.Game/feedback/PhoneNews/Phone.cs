@@ -78,6 +78,9 @@ public sealed class Phone : Component, Interactable
 
     public Vector3 InitialNewsPosition { get; private set; }
 
+    /// <summary>The height of the hand picture's news screen, in the news text's units.</summary>
+    public float NewsScreenHeight { get; set; } = 6.3f;
+
     public Quaternion OriginRotation { get; set; } = Quaternion.Identity;
 
     public float VibrateRotationCW { get; set; } = -6f;
@@ -339,13 +342,13 @@ public sealed class Phone : Component, Interactable
                 var text = DeskText.Localize(NewsQueue[0]);
                 NewsQueue.RemoveAt(0);
 
-                // News texts carry one wrapping character at each end; a text too short to carry them shows nothing.
-                if (text.Length >= 2 && TextNews is not null)
+                if (text.Length > 0 && TextNews is not null)
                 {
-                    TextNews.Text += "<b><i><color=black>" + text[1..^1] + "</color></i></b>\n\n";
+                    TextNews.Text += PhoneNewsText.Item(text);
                 }
             }
 
+            FitNewsToScreen();
             PlayNotification();
         }
 
@@ -353,6 +356,21 @@ public sealed class Phone : Component, Interactable
         {
             StartNewsQueueTimer();
         }
+    }
+
+    // Older items scroll off the top so the feed never runs past the phone's screen onto its bezel.
+    private void FitNewsToScreen()
+    {
+        if (TextNews is not { } news)
+        {
+            return;
+        }
+
+        news.Text = PhoneNewsText.FitToScreen(news.Text, NewsScreenHeight, text =>
+        {
+            news.Text = text;
+            return news.Layout.Height;
+        });
     }
 
     private IEnumerator VibrateRoutine()

@@ -43,8 +43,11 @@ public static class DeskFloorLayout
     public static readonly Vector3 GlobePlace = new(7.6f, -1.6f, -1.2f);
     public static readonly Vector3 PiggyBankPlace = new(-1.2f, -2.4f, -1.1f);
 
-    /// <summary>The hand-held phone when raised and lowered, and where the desk phone goes meanwhile.</summary>
+    /// <summary>
+    /// The hand-held phone when raised and lowered, and where the desk phone goes meanwhile. Put away, both lie
+    /// below what a 5:4 screen shows (the camera then sees 7.7 units down), so neither pokes into the bar under the desk.
+    /// </summary>
     public static readonly Vector3 PhoneHandPlace = new(0f, -0.3f, -40f);
-    public static readonly Vector3 PhoneHandPlaceOff = new(0f, -11.5f, -40f);
-    public static readonly Vector3 PhoneTablePlaceOff = new(-8f, -8.5f, -1.5f);
+    public static readonly Vector3 PhoneHandPlaceOff = new(0f, -13.5f, -40f);
+    public static readonly Vector3 PhoneTablePlaceOff = new(-8f, -10.5f, -1.5f);
 }

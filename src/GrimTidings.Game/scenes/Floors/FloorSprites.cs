@@ -5,6 +5,7 @@ using GrimTidings.Engine.Rendering;
 using GrimTidings.Game.Core;
 using GrimTidings.Game.Core.ElevatorShaft;
 using GrimTidings.Game.Core.Enums;
+using GrimTidings.Game.Core.Floors;
 
 namespace GrimTidings.Game.Scenes.Floors;
 
@@ -35,13 +36,41 @@ public static class FloorSprites
         return renderer;
     }
 
-    /// <summary>An elevator button with its idle, hover and disabled pictures and a box the pointer finds.</summary>
+    /// <summary>The short label and the reason shown while disabled, per button.</summary>
+    public static (string Label, string Closed) ButtonTexts(EScene destination, bool askForDayEnd) => destination switch
+    {
+        EScene.Elevator when askForDayEnd => (FloorStrings.LabelEndDay, FloorStrings.ClosedEndDay),
+        EScene.Elevator => (FloorStrings.LabelCall, FloorStrings.ClosedCall),
+        EScene.Desktop => (FloorStrings.LabelDesktop, FloorStrings.ClosedDesktop),
+        EScene.Office => (FloorStrings.LabelOffice, FloorStrings.ClosedOffice),
+        EScene.Shop => (FloorStrings.LabelShop, FloorStrings.ClosedShop),
+        EScene.Bar => (FloorStrings.LabelBar, FloorStrings.ClosedBar),
+        EScene.DressingRoom => (FloorStrings.LabelDressingRoom, string.Empty),
+        _ => (string.Empty, string.Empty),
+    };
+
+    /// <summary>An elevator button with its idle, hover and disabled pictures, a short label shown on hover and a box the pointer finds.</summary>
     public static ElevatorButton Button(GameEngine engine, Transform parent, EScene destination, string art, string hoverKey, Vector3 localPosition, bool askForDayEnd = false)
     {
         var renderer = Sprite(engine, "Button" + (askForDayEnd ? "EndDay" : destination.ToString()), parent, "art/elevator/button_" + art + "_idle", localPosition, FiguresLayer, 20);
         renderer.GameObject.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.1f, 1.1f));
+        var (label, closed) = ButtonTexts(destination, askForDayEnd);
+        var labelGo = engine.CreateObject("Label", renderer.Transform);
+        labelGo.Transform.LocalPosition = new Vector3(0.75f, 0f, -0.01f);
+        var text = labelGo.AddComponent<TextRenderer>(t =>
+        {
+            t.FontSize = 0.42f;
+            t.Pivot = new Vector2(0f, 0.5f);
+            t.Color = new Engine.Core.Color(0.937f, 0.890f, 0.784f, 1f);
+            t.SortingLayerName = FiguresLayer;
+            t.SortingOrder = 21;
+            t.Enabled = false;
+        });
         return renderer.GameObject.AddComponent<ElevatorButton>(b =>
         {
+            b.Label = text;
+            b.LabelKey = label;
+            b.TextDisabled = closed;
             b.DestinationScene = destination;
             b.Renderer = renderer;
             b.TextHover = hoverKey;

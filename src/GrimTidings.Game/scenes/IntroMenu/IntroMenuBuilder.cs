@@ -17,13 +17,20 @@ public static class IntroMenuBuilder
 {
     public const int MenuSortingOrder = 400;
 
+    /// <summary>Rows of the gallery: frames 225 high with room for the tooltip and the back button below three rows.</summary>
+    private const float GalleryRowStep = 240f;
+
     private static readonly string[] NameOverlays = ["veskar", "sugarandspice", "rainbowsandpuppies", "bloodandguts", "beepsandboops"];
 
     public static IntroController Build(GameEngine engine)
     {
         var root = engine.CreateObject("IntroController");
         var screen = Child(root, "Menu");
-        var canvas = screen.AddComponent<Canvas>(c => c.SortingOrder = MenuSortingOrder);
+        var canvas = screen.AddComponent<Canvas>(c =>
+        {
+            c.SortingOrder = MenuSortingOrder;
+            c.FitInside = true;
+        });
         canvas.Rect.Stretch();
         var player = screen.AddComponent<VideoPlayer>();
 
@@ -49,9 +56,16 @@ public static class IntroMenuBuilder
         var gallery = MenuButton("ButtonGallery", "General.Gallery");
         var quit = MenuButton("ButtonQuit", "General.Quit");
 
-        var version = Text(screen, "TextVersion", string.Empty, new Vector2(-680f, 510f), new Vector2(500f, 50f), 24f, Paper);
+        // The version sits in the screen's bottom-left corner at any screen shape.
+        var version = Text(screen, "TextVersion", string.Empty, Vector2.Zero, new Vector2(500f, 50f), 24f, Paper);
         version.HorizontalAlignment = Engine.Text.HorizontalTextAlignment.Left;
-        var notice = Text(screen, "TextNotice", string.Empty, new Vector2(0f, 445f), new Vector2(1500f, 80f), 26f, Gold);
+        var versionRect = version.GetComponent<RectTransform>()!;
+        versionRect.AnchorMin = versionRect.AnchorMax = versionRect.Pivot = new Vector2(0f, 1f);
+        versionRect.AnchoredPosition = new Vector2(30f, -12f);
+        var notice = Text(screen, "TextNotice", string.Empty, Vector2.Zero, new Vector2(1500f, 80f), 26f, Gold);
+        var noticeRect = notice.GetComponent<RectTransform>()!;
+        noticeRect.AnchorMin = noticeRect.AnchorMax = new Vector2(0.5f, 1f);
+        noticeRect.AnchoredPosition = new Vector2(0f, -95f);
         notice.GameObject.SetActive(false);
 
         var controller = root.AddComponent<IntroController>(c => c.Widgets = new IntroMenuWidgets
@@ -76,6 +90,9 @@ public static class IntroMenuBuilder
             TextNotice = notice,
         });
 
+        var marker = Image(gallery.Button.GameObject, "GalleryNotification", "art/gallery/gallery_notification",
+            new Vector2((IntroMenuLayout.ButtonWidth / 2f) - 14f, -(IntroMenuLayout.ButtonHeight / 2f) + 14f), new Vector2(44f, 44f));
+        gallery.Button.GameObject.AddComponent<GalleryNotification>(n => n.Marker = marker.GameObject);
         BuildGallery(root);
         screen.SetActive(false);
 
@@ -96,7 +113,11 @@ public static class IntroMenuBuilder
     {
         var engine = root.Engine;
         var go = Child(root, "Gallery");
-        go.AddComponent<Canvas>(c => c.SortingOrder = MenuSortingOrder + 5).Rect.Stretch();
+        go.AddComponent<Canvas>(c =>
+        {
+            c.SortingOrder = MenuSortingOrder + 5;
+            c.FitInside = true;
+        }).Rect.Stretch();
         var background = Image(go, "Background", "art/gallery/gallery_background", Vector2.Zero, Vector2.Zero, stretch: true);
         background.RaycastTarget = true;
         Text(go, "Title", MenuTexts.Get(engine, "General.Gallery.Title"), new Vector2(0f, -440f), new Vector2(800f, 100f), 72f, Paper, "SpecialElite");
@@ -112,13 +133,23 @@ public static class IntroMenuBuilder
         });
         for (var i = 0; i < names.Length; i++)
         {
-            var at = new Vector2(-640f + (320f * (i % 5)), -250f + (230f * (i / 5)));
-            Image(go, "Frame" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "art/gallery/gallery_frame", at, new Vector2(300f, 225f));
-            gallery.Images.Add(Image(go, "Image" + names[i], null, at, new Vector2(256f, 144f)));
+            // The frame picture (400 × 300) has its window at 20..380 × 20..222 and its name plate at 108..292 × 242..296;
+            // drawn at three quarters, the picture sits in the window and the plate holds the name over the share.
+            var at = new Vector2(-640f + (320f * (i % 5)), -250f + (GalleryRowStep * (i / 5)));
+            var type = (Core.Enums.EGalleryPanelType)i;
+            var frame = Image(go, "Frame" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "art/gallery/gallery_frame", at, new Vector2(300f, 225f));
+            frame.RaycastTarget = true;
+            frame.GameObject.AddComponent<GalleryElement>(e => e.Type = type);
+            gallery.Images.Add(Image(go, "Image" + names[i], null, at + new Vector2(0f, -21.75f), new Vector2(270f, 151.5f)));
+            var share = Text(go, "Percentage" + names[i], GalleryPercentageIndicator.Unknown, at + new Vector2(0f, 100f), new Vector2(200f, 20f), 17f, Paper, "SpecialElite");
+            go.AddComponent<GalleryPercentageIndicator>(p => { p.Type = type; p.TextPercentage = share; });
             gallery.Sprites.Add(engine.Sprites.Load("art/comic/end/end_panel_" + names[i]));
+            gallery.Names.Add(Text(go, "Name" + names[i], string.Empty, at + new Vector2(0f, 81f), new Vector2(200f, 22f), 18f, Paper));
+            gallery.NameKeys.Add("General.Gallery.Panel." + names[i]);
         }
 
-        gallery.ButtonBack = Button(go, "ButtonBack", MenuTexts.Get(engine, "General.Gallery.Back"), new Vector2(0f, 440f), new Vector2(360f, 90f)).Button;
-        Feedback.DaySummary.WorldChart.AddTo(go, new Vector2(420f, 440f));
+        gallery.TextTooltip = Text(go, "TextTooltip", string.Empty, new Vector2(0f, 374f), new Vector2(1400f, 56f), 34f, Paper, "PatrickHand");
+        gallery.ButtonBack = Button(go, "ButtonBack", MenuTexts.Get(engine, "General.Gallery.Back"), new Vector2(0f, 452f), new Vector2(360f, 86f)).Button;
+        Feedback.DaySummary.WorldChart.AddTo(go, new Vector2(420f, 452f));
     }
 }

@@ -8,8 +8,8 @@ namespace GrimTidings.Game.Scenes.IntroMenu;
 /// <summary>Small builders for the menus' widgets in the house UI skin.</summary>
 public static class MenuUi
 {
-    public static readonly Color Ink = new(0.169f, 0.118f, 0.102f);
-    public static readonly Color Paper = new(0.937f, 0.890f, 0.784f);
+    public static readonly Color Ink = Core.Ui.UiKit.Ink;
+    public static readonly Color Paper = Core.Ui.UiKit.Paper;
     public static readonly Color Gold = new(0.851f, 0.663f, 0.247f);
 
     public static GameObject Child(GameObject parent, string name) => parent.Engine.CreateObject(name, parent.Transform);
@@ -54,27 +54,6 @@ public static class MenuUi
     }
 
     /// <summary>A skinned button with a caption; returns the button and its caption.</summary>
-    public static (UIButton Button, UIText Caption) Button(GameObject parent, string name, string caption, Vector2 position, Vector2 size)
-    {
-        var go = Child(parent, name);
-        go.AddComponent<RectTransform>().Place(position, size);
-        var image = go.AddComponent<UIImage>(i => i.Sprite = parent.Engine.Sprites.Load("art/ui/ui_button_idle"));
-        var text = Child(go, "Text");
-        text.AddComponent<RectTransform>().Stretch(8f);
-        var label = text.AddComponent<UIText>(t =>
-        {
-            t.Text = caption;
-            t.FontSize = 34f;
-            t.Color = Paper;
-            t.HorizontalAlignment = HorizontalTextAlignment.Center;
-            t.VerticalAlignment = VerticalTextAlignment.Middle;
-            t.RaycastTarget = false;
-        });
-        var button = go.AddComponent<UIButton>(b =>
-        {
-            b.TargetGraphic = image;
-            b.HighlightedColor = new Color(1f, 0.93f, 0.75f);
-        });
-        return (button, label);
-    }
+    public static (UIButton Button, UIText Caption) Button(GameObject parent, string name, string caption, Vector2 position, Vector2 size) =>
+        Core.Ui.UiKit.Button(parent, name, caption, position, size);
 }

@@ -1,0 +1,27 @@
+using Svg.Skia;
+
+namespace GrimTidings.Engine.MonoGame.Imaging;
+
+/// <summary>An SVG document parsed once into a Skia picture: its own size, and rasters of it at any size.</summary>
+public sealed class SvgPicture : IDisposable
+{
+    private readonly SKSvg _document;
+
+    internal SvgPicture(SKSvg document)
+    {
+        _document = document;
+        var rect = document.Picture!.CullRect;
+        Width = rect.Width;
+        Height = rect.Height;
+    }
+
+    /// <summary>The document's own width in SVG units.</summary>
+    public float Width { get; }
+
+    public float Height { get; }
+
+    /// <summary>The whole document stretched to <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
+    public RasterImage Rasterize(int width, int height) => SvgRasterizer.Rasterize(_document.Picture!, width, height);
+
+    public void Dispose() => _document.Dispose();
+}
