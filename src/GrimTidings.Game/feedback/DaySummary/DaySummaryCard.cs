@@ -22,6 +22,9 @@ public sealed class DaySummaryCard : Component
     private readonly DayLedger _ledger = new();
     private DaySummaryPrefs? _prefs;
 
+    // The card follows Fate's talk; a day set done any other way (a developer key, a test) is only recorded.
+    private bool _talkHeard;
+
     public DaySummaryCardLayout? Layout { get; private set; }
 
     /// <summary>The summary waiting for the elevator, or shown now.</summary>
@@ -95,12 +98,14 @@ public sealed class DaySummaryCard : Component
         if (_ledger.Follow(player, day, narrative.Variables.GetInt(PlayerState.MoneyVariable), player.IsFaxSent(), player.IsDayDone(), world))
         {
             Dismiss();
+            _talkHeard = false;
         }
 
+        _talkHeard |= DialogueManager.instance?.IsDialogueActive() == true;
         if (!_ledger.WasDone && player.IsDayDone())
         {
             _ledger.WasDone = true;
-            EndDay(player, narrative, world);
+            EndDay(player, narrative, world, showCard: _talkHeard);
         }
 
         if (IsShown)
@@ -117,10 +122,11 @@ public sealed class DaySummaryCard : Component
         }
     }
 
-    private void EndDay(PlayerState player, NarrativeRuntime narrative, WorldParameters world)
+    private void EndDay(PlayerState player, NarrativeRuntime narrative, WorldParameters world, bool showCard)
     {
         var history = Folder is { } folder ? WorldHistory.Load(folder, Engine.Log) : new WorldHistory();
-        Summary = DaySummaryReader.Read(player, narrative, _ledger, history.Before(_ledger.Day)?.Parameters ?? world, world);
+        var summary = DaySummaryReader.Read(player, narrative, _ledger, history.Before(_ledger.Day)?.Parameters ?? world, world);
+        Summary = showCard ? summary : null;
         history.Record(new WorldHistoryEntry(_ledger.Day, world.Health, world.Peace, world.Prosperity, world.Ecology,
             narrative.Variables.GetInt(PlayerState.MoneyVariable)));
         if (Folder is { } target)
@@ -128,8 +134,8 @@ public sealed class DaySummaryCard : Component
             history.Save(target, Engine.Log);
         }
 
-        Engine.Log.Info("End of day " + _ledger.Day.ToString(CultureInfo.InvariantCulture) + ": " + Summary.Spared.Count.ToString(CultureInfo.InvariantCulture)
-            + " spared, " + Summary.Doomed.Count.ToString(CultureInfo.InvariantCulture) + " doomed");
+        Engine.Log.Info("End of day " + _ledger.Day.ToString(CultureInfo.InvariantCulture) + ": " + summary.Spared.Count.ToString(CultureInfo.InvariantCulture)
+            + " spared, " + summary.Doomed.Count.ToString(CultureInfo.InvariantCulture) + " doomed");
     }
 
     // The card waits for the elevator and a quiet screen; the last day goes to the end comic without it.
