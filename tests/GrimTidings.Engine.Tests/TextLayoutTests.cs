@@ -40,6 +40,8 @@ public class TextLayoutTests
     [InlineData("你好。", 10f, "你\n好。")]
     [InlineData("今日は「晴れ」です", 40f, "今日は\n「晴れ」\nです")]
     [InlineData("ラーメン", 20f, "ラー\nメン")]
+    [InlineData("聊天室正在决定……", 40f, "聊天室正\n在决定……")]
+    [InlineData("刻了「救命」。然后", 50f, "刻了「救\n命」。然后")]
     public void Chinese_and_Japanese_wrap_between_characters_keeping_closing_punctuation_off_line_starts(string text, float wrap, string expected)
     {
         var layout = Lay(text, wrap);

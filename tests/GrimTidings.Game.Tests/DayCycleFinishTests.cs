@@ -156,6 +156,25 @@ public sealed class DayCycleFinishTests
         Assert.Equal(("peace", peace), (world.Variables.GetString("rep.worst_parameter_name"), world.Variables.GetInt("rep.worst_parameter_value")));
     }
 
+    [Fact]
+    public void A_decisions_enabler_and_disabler_switch_the_profiles_at_once()
+    {
+        // Without this, a sheet enabled today (the notary's spare enables Fate's sheet) waits for the next load.
+        var people = DayCycleTestContent.FixedPeople
+            .Replace("    profile_spare_data:\n      profile_spare_news_first: p_one lives.\n", "    profile_spare_data:\n      profile_spare_news_first: p_one lives.\n      profile_spare_enabler: [p_off]\n")
+            .Replace("    profile_death_data:\n      profile_death_news_first: p_two died.\n", "    profile_death_data:\n      profile_death_news_first: p_two died.\n      profile_death_disabler: [p_three]\n");
+        using var world = new DayCycleTestGame(DayCycleTestContent.Create().Add("people/fixed/people.yaml", people));
+        world.Desktop.StartDay(false);
+        Mark(world, "p_one", death: false);
+        Mark(world, "p_two", death: true);
+        world.Desktop.FinishDay();
+
+        Assert.True(Desk.Day.Profile.IsEnabled(world.Object("p_off")));
+        Assert.False(Desk.Day.Profile.IsEnabled(world.Object("p_three")));
+        Assert.True(world.Player.IsProfileEnabled(world.Object("p_off").Id));
+        Assert.Contains(world.Object("p_three").Id, world.Player.DisabledProfiles);
+    }
+
     private static void Mark(DayCycleTestGame world, string name, bool death)
     {
         var profile = world.Object(name);

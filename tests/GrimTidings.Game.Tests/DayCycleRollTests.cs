@@ -33,6 +33,27 @@ public sealed class DayCycleRollTests
         Assert.False(world.Player.IsDayDone());
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void A_named_sheet_waits_for_its_appearance_condition_and_the_random_pool_fills_its_place(bool planOn, int named)
+    {
+        // The red sheets wait on the mouse's plan this way: skipped, not an error, and the day still has its count.
+        var people = DayCycleTestContent.FixedPeople.Replace(
+            "      profile_appearance_news_first: p_two is in the news.\n",
+            "      profile_appearance_news_first: p_two is in the news.\n      profile_appearance_condition: \"game.subplot_activated\"\n");
+        using var world = new DayCycleTestGame(DayCycleTestContent.Create().Add("people/fixed/people.yaml", people));
+        world.Variables.SetBool("game.subplot_activated", planOn);
+        world.Desktop.StartDay(false);
+
+        var names = world.TodaysNames;
+        Assert.Equal(3, names.Count);
+        Assert.Equal(named, names.Count(n => n.StartsWith("p_", StringComparison.Ordinal)));
+        Assert.Equal(planOn, names.Contains("p_two"));
+        Assert.Equal(!planOn, world.Game.Infos.Any(l => l.StartsWith("Skipping profile whose appearance condition is false: p_two name", StringComparison.Ordinal)));
+        Assert.DoesNotContain(world.Game.Errors, l => l.Contains("p_two", StringComparison.Ordinal) || l.StartsWith("Rolled null profile", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_shuffler_draws_every_entry_once_in_a_random_order()
     {

@@ -58,6 +58,7 @@ internal static class DialogueTestContent
     /// walk: counted pins, an if/elif/else chain, a menu with a jump back to it.
     /// loop: a condition whose branches jump back to itself.
     /// day01_fate: one line to the end. phone, accent, counter: one line each. bar_talk: the bartender's.
+    /// reading: four lines in a row, nothing to answer.
     /// </summary>
     public const string Dialogues = """
         ---
@@ -126,6 +127,14 @@ internal static class DialogueTestContent
         dialogue: bar_talk
         ---
         Bartender: What will it be? #id:bar_talk_0100
+
+        ---
+        dialogue: reading
+        ---
+        Fate: The first of four things I have to tell you today. #id:reading_0100
+        Fate: The second. #id:reading_0200
+        Fate: The third. #id:reading_0300
+        Fate: The last one. #id:reading_0400
         """;
 
     public const string Master = """

@@ -50,9 +50,9 @@ internal sealed class DialogueRecordingWorld : IDialogueScenes, IDialogueDesk, I
 /// <summary>A booted headless game in the scene "Game" with the dialogue test content and recorded links.</summary>
 internal sealed class DialogueTestWorld : IDisposable
 {
-    public DialogueTestWorld()
+    public DialogueTestWorld(Action<IDataFolder>? prepareData = null)
     {
-        Game = new StartupTestGame(DialogueTestContent.Create());
+        Game = new StartupTestGame(DialogueTestContent.Create(), prepareData: prepareData);
         Game.Driver.Engine.Random.Seed(1234);
         Manager = DialogueManager.instance ?? throw new InvalidOperationException("No dialogue manager.");
         Manager.Scenes = Links;

@@ -47,6 +47,9 @@ public sealed class SaveTimingTests : IDisposable
         var manager = _world.Start(writeInBackground: true);
         manager.MarkSavegameDirty();
         _world.Step();
+
+        // The first write must be on disk before the change, or the writer would rightly fold both into one.
+        manager.WaitForWrites();
         var player = manager.GetCurrentPlayerState()!;
         if (change == "day")
         {

@@ -49,7 +49,7 @@ public sealed class SpeechBubbleTests : IDisposable
     public void Clicking_the_speakers_bubble_moves_on_at_once()
     {
         Bubbles.StartBubbleCascadeFromDialogue(_world.DialogueNamed("bubbles"));
-        _world.Game.Driver.StepFrames(2);
+        Assert.True(_world.Game.Driver.StepUntil(() => !Bubbles.GetSpeakerBubble()!.Reveal.IsRevealing));
 
         _world.Click(Bubbles.GetSpeakerBubble()!.GetComponent<RectTransform>()!.ScreenCenter);
         _world.Game.Driver.StepFrames(1);

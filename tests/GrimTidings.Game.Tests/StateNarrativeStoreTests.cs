@@ -23,7 +23,7 @@ public class StateNarrativeStoreTests
         var back = SaveFileDecoder.DecodeSave(SaveFileEncoder.Encode(data));
 
         Assert.Equal(_story.GetAll(), back.CurrentPlayerState.StoryVariables);
-        Assert.Equal(417, back.CurrentPlayerState.StoryVariables!.Count);
+        Assert.Equal(445, back.CurrentPlayerState.StoryVariables!.Count);
     }
 
     [Fact]

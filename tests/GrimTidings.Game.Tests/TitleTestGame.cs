@@ -15,10 +15,11 @@ internal sealed class TitleTestGame : IDisposable
         IContentFileSystem? content = null,
         Action<State.IDataFolder>? prepareData = null,
         Core.GameSettings? settings = null,
-        Core.GameConfiguration? configuration = null)
+        Core.GameConfiguration? configuration = null,
+        System.Globalization.CultureInfo? culture = null)
     {
         content ??= ShippedContent();
-        Game = new StartupTestGame(content, boot: false, prepareData: prepareData, settings: settings, configuration: configuration);
+        Game = new StartupTestGame(content, culture, boot: false, prepareData: prepareData, settings: settings, configuration: configuration);
         video?.Invoke(Game.Driver.Engine.Video);
         Game.Driver.Engine.Scenes.LoadSceneNow(SceneNames.World);
         Assert.True(Driver.StepUntil(() => Menu?.IsShown == true, 240), "The title menu never showed.");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using GrimTidings.Narrative.Content;
 using GrimTidings.Narrative.Database;
+using GrimTidings.Narrative.Diagnostics;
 using GrimTidings.Narrative.Flow;
 using GrimTidings.Narrative.Ids;
 using GrimTidings.Narrative.Variables;
@@ -14,9 +15,9 @@ public class ContentDatabaseTests
     private NarrativeDatabase Database => content.Database;
 
     [Fact]
-    public void The_test_content_set_loads_without_any_diagnostic()
+    public void The_test_content_set_loads_with_only_its_deliberately_stale_translation()
     {
-        Assert.Empty(content.Diagnostics);
+        AssertOnlyTheStaleTranslation(content);
     }
 
     [Theory]
@@ -206,7 +207,7 @@ public class ContentDatabaseTests
             CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = new CultureInfo(culture);
             var loaded = TestContentSet.Load();
 
-            Assert.Empty(loaded.Diagnostics);
+            AssertOnlyTheStaleTranslation(loaded);
             Assert.Equal(-12.5f, loaded.Database.GetByTechnicalName("farmer_ines")!.GetFeature("profile_death_data").GetFloat("profile_death_ecology_value"));
             Assert.Equal(Database.Objects.Select(o => o.TechnicalName), loaded.Database.Objects.Select(o => o.TechnicalName));
             Assert.Equal(content.Texts.Keys, loaded.Texts.Keys);
@@ -215,5 +216,12 @@ public class ContentDatabaseTests
         {
             CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = previous;
         }
+    }
+
+    /// <summary>The test set keeps one Russian line made from older English, so the stale path is always exercised.</summary>
+    private static void AssertOnlyTheStaleTranslation(ContentLoadResult loaded)
+    {
+        var stale = Assert.Single(loaded.Diagnostics);
+        Assert.Equal((DiagnosticCodes.StaleTranslation, "loc/ru.yaml:4:1"), (stale.Code, stale.Location.ToString()));
     }
 }

@@ -17,6 +17,16 @@ public class ShippedContentTests
         Assert.NotEmpty(result.Database.GetByTemplate("template_day"));
     }
 
+    [Fact]
+    public void The_shipped_translations_keep_every_placeholder_of_their_english()
+    {
+        var result = ContentLoader.Load(new DirectoryContentFileSystem(FindContentFolder()));
+
+        var mismatches = result.Diagnostics.Where(d => d.Code == DiagnosticCodes.PlaceholderMismatch).ToList();
+        Assert.True(mismatches.Count == 0, string.Join(Environment.NewLine, mismatches));
+        Assert.All(Localization.Languages.All, language => Assert.NotEqual(0, result.Texts.GetCoverage(language).Translated));
+    }
+
     private static string FindContentFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

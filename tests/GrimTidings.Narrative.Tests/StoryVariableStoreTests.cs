@@ -5,16 +5,16 @@ namespace GrimTidings.Narrative.Tests;
 public class StoryVariableStoreTests
 {
     [Fact]
-    public void Standard_registry_holds_417_variables_in_eleven_namespaces_with_their_counts()
+    public void Standard_registry_holds_445_variables_in_eleven_namespaces_with_their_counts()
     {
         var registry = StoryVariableRegistry.Standard;
 
-        Assert.Equal(417, registry.Count);
+        Assert.Equal(445, registry.Count);
         Assert.Equal(
             ["game", "intro", "day", "rep", "profile", "inventory", "shop", "mirror", "bar", "book", "aptgg"],
             registry.Namespaces);
         Assert.Equal(
-            [51, 2, 70, 18, 34, 34, 31, 25, 147, 4, 1],
+            [51, 2, 73, 18, 59, 34, 31, 25, 147, 4, 1],
             registry.Namespaces.Select(ns => registry.GetNames(ns).Count));
     }
 
@@ -47,7 +47,7 @@ public class StoryVariableStoreTests
     }
 
     [Fact]
-    public void Only_the_eight_named_variables_are_strings_and_39_are_ints()
+    public void Only_the_eight_named_variables_are_strings_and_40_are_ints()
     {
         var definitions = StoryVariableRegistry.Standard.Definitions;
 
@@ -55,7 +55,7 @@ public class StoryVariableStoreTests
             ["rep.worst_parameter_name", "rep.best_parameter_name", "inventory.current_head", "inventory.current_body",
              "inventory.current_head_variation", "inventory.current_body_variation", "bar.current_patron", "bar.current_drink"],
             definitions.Where(d => d.Type == StoryVariableType.String).Select(d => d.FullName));
-        Assert.Equal(39, definitions.Count(d => d.Type == StoryVariableType.Int));
+        Assert.Equal(40, definitions.Count(d => d.Type == StoryVariableType.Int));
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public class StoryVariableStoreTests
         store.SetString("bar.current_drink", "beer");
         store.SetBool("game.finished", true);
         var saved = store.ToMap();
-        Assert.Equal(417, saved.Count);
+        Assert.Equal(445, saved.Count);
         Assert.Equal("game.finished", saved.Keys.First());
 
         var restored = StoryVariableStore.CreateStandard();

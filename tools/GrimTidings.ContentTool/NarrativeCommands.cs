@@ -29,16 +29,21 @@ internal static class NarrativeCommands
 
         var errors = result.Diagnostics.Count(d => d.Severity == DiagnosticSeverity.Error);
         var warnings = result.Diagnostics.Count(d => d.Severity == DiagnosticSeverity.Warning);
+        // The interface texts (strings/) get their own line: they are translated first and must stay complete.
+        var interfaceKeys = result.Texts.Keys.Where(k => result.Texts.GetSourceLocation(k).File.StartsWith("strings/", StringComparison.Ordinal)).ToList();
         foreach (var language in Languages.All)
         {
-            var coverage = result.Texts.GetCoverage(language);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"coverage {language}: {coverage.Translated}/{coverage.Total} translated ({coverage.Percent:0.0}%), {coverage.Stale} stale, {coverage.Missing} missing"));
+            PrintCoverage("coverage", result.Texts.GetCoverage(language));
+            PrintCoverage("  interface", result.Texts.GetCoverage(language, interfaceKeys));
         }
 
         Console.WriteLine($"{result.Database.Objects.Count} objects, {errors} error(s), {warnings} warning(s)");
         return errors > 0 ? 1 : 0;
     }
+
+    private static void PrintCoverage(string label, LanguageCoverage coverage) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{label} {coverage.Language}: {coverage.Translated}/{coverage.Total} translated ({coverage.Percent:0.0}%), {coverage.Stale} stale, {coverage.Missing} missing"));
 
     /// <summary>Every story variable as name, type and default (as stored, quotes included), in registration order.</summary>
     public static int Vars(string[] args)

@@ -7,7 +7,7 @@ internal static class Program
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: ContentTool validate|vars|stats|tag|contact-sheet OUT.png|save-dump FILE|chat-token [--content DIR]");
+            Console.Error.WriteLine("usage: ContentTool validate|vars|stats|tag|contact-sheet OUT.png|save-dump FILE|chat-token|endings [--content DIR]");
             return 2;
         }
 
@@ -21,6 +21,7 @@ internal static class Program
             "contact-sheet" => ContactSheetCommand.Run(rest),
             "save-dump" => SaveDumpCommand.Run(rest),
             "chat-token" => ChatTokenCommand.Run(rest),
+            "endings" => EndingsCommand.Run(rest),
             _ => Unknown(args[0]),
         };
     }

@@ -37,7 +37,7 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
     {
         inner.AddOptions(parser);
         parser.AddValue("--autoplay", "DAYS", "let the bot play DAYS working days, then exit", v => _days = ParseDays(v));
-        parser.AddValue("--strategy", "NAME", "how the bot marks: task, die, live or random (default task)", v => _strategy = AutoplaySettings.ParseStrategy(v));
+        parser.AddValue("--strategy", "NAME", "how the bot marks: task, die, live, random, or an aimed run such as kind, saint, eco, peace-low, fired, pet, murder (default task)", v => _strategy = AutoplaySettings.ParseStrategy(v));
         parser.AddValue("--seed", "N", "seed of the game's random numbers for the bot (default 0)", v => _seed = ParseInt(v));
         parser.AddFlag("--rooms", "the bot also visits the bar on weekends and the mirror and bed once the mirror is owned", () => _rooms = true);
         parser.AddFlag("--shop", "the bot buys the cheapest item it can afford at the shop each day", () => _shop = true);

@@ -10,13 +10,23 @@ public sealed class FontCatalog
 {
     public const string DefaultFamily = "NotoSans";
 
+    /// <summary>The typed face for Russian text (the typewriter face has no Cyrillic), with the typed CJK stand-in behind it.</summary>
+    public const string TypedCyrillicFamily = "NotoSansMono";
+
     private static readonly string[] CjkFallback = ["fonts/noto-sans-sc/NotoSansSC_400Regular.ttf", "fonts/noto-sans-tc/NotoSansTC_400Regular.ttf"];
+
+    // The typed faces have no Cyrillic and no CJK. Their stand-ins still read as typed: a monospaced face for
+    // Cyrillic, and a Song/Ming serif for Chinese, the face of the Chinese typewriter and of printed forms.
+    private static readonly string[] TypedFallback = ["fonts/noto-sans-mono/NotoSansMono_400Regular.ttf", "fonts/noto-serif-sc/NotoSerifSC_400Regular.ttf", .. CjkFallback];
 
     private readonly Dictionary<string, Dictionary<FontStyle, IReadOnlyList<string>>> _families = new(StringComparer.OrdinalIgnoreCase);
 
     public IEnumerable<string> Families => _families.Keys;
 
-    /// <summary>The game's fonts: NotoSans (UI and body text), SpecialElite (typewriter), PatrickHand (handwriting), CourierPrime.</summary>
+    /// <summary>
+    /// The game's fonts: NotoSans (UI and body text), SpecialElite (typewriter), PatrickHand (handwriting),
+    /// CourierPrime. The typed families fall back to NotoSansMono for Cyrillic and NotoSerifSC for Chinese.
+    /// </summary>
     public static FontCatalog CreateDefault()
     {
         var catalog = new FontCatalog();
@@ -24,11 +34,12 @@ public sealed class FontCatalog
         catalog.Define(DefaultFamily, FontStyle.Bold, ["fonts/noto-sans/NotoSans_700Bold.ttf", .. CjkFallback]);
         catalog.Define(DefaultFamily, FontStyle.Italic, ["fonts/noto-sans/NotoSans_400Regular_Italic.ttf", .. CjkFallback]);
         catalog.Define(DefaultFamily, FontStyle.BoldItalic, ["fonts/noto-sans/NotoSans_700Bold_Italic.ttf", .. CjkFallback]);
-        catalog.Define("CourierPrime", FontStyle.Regular, ["fonts/courier-prime/CourierPrime_400Regular.ttf", "fonts/noto-sans/NotoSans_400Regular.ttf", .. CjkFallback]);
-        catalog.Define("CourierPrime", FontStyle.Bold, ["fonts/courier-prime/CourierPrime_700Bold.ttf", "fonts/noto-sans/NotoSans_700Bold.ttf", .. CjkFallback]);
-        catalog.Define("CourierPrime", FontStyle.Italic, ["fonts/courier-prime/CourierPrime_400Regular_Italic.ttf", "fonts/noto-sans/NotoSans_400Regular_Italic.ttf", .. CjkFallback]);
-        catalog.Define("CourierPrime", FontStyle.BoldItalic, ["fonts/courier-prime/CourierPrime_700Bold_Italic.ttf", "fonts/noto-sans/NotoSans_700Bold_Italic.ttf", .. CjkFallback]);
-        catalog.Define("SpecialElite", FontStyle.Regular, ["fonts/special-elite/SpecialElite_400Regular.ttf", "fonts/noto-sans/NotoSans_400Regular.ttf", .. CjkFallback]);
+        catalog.Define("CourierPrime", FontStyle.Regular, ["fonts/courier-prime/CourierPrime_400Regular.ttf", .. TypedFallback]);
+        catalog.Define("CourierPrime", FontStyle.Bold, ["fonts/courier-prime/CourierPrime_700Bold.ttf", .. TypedFallback]);
+        catalog.Define("CourierPrime", FontStyle.Italic, ["fonts/courier-prime/CourierPrime_400Regular_Italic.ttf", .. TypedFallback]);
+        catalog.Define("CourierPrime", FontStyle.BoldItalic, ["fonts/courier-prime/CourierPrime_700Bold_Italic.ttf", .. TypedFallback]);
+        catalog.Define("SpecialElite", FontStyle.Regular, ["fonts/special-elite/SpecialElite_400Regular.ttf", .. TypedFallback]);
+        catalog.Define(TypedCyrillicFamily, FontStyle.Regular, TypedFallback);
         catalog.Define("PatrickHand", FontStyle.Regular, ["fonts/patrick-hand/PatrickHand_400Regular.ttf", "fonts/noto-sans/NotoSans_400Regular.ttf", .. CjkFallback]);
         return catalog;
     }

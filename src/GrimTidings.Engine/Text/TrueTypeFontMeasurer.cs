@@ -52,6 +52,13 @@ public sealed class TrueTypeFontMeasurer : ITextMeasurer
         return chain[0].GetAdvance(codePoint) * font.Size;
     }
 
+    /// <summary>
+    /// The catalog file whose glyph draws a character in this family and style (the first in the chain that has
+    /// it), or null when no readable file has it and the character would show as a missing glyph.
+    /// </summary>
+    public string? FileFor(int codePoint, FontRequest font) =>
+        _catalog.GetFiles(font.Family, font.Style).FirstOrDefault(path => Face(path)?.HasGlyph(codePoint) == true);
+
     public FontLineMetrics GetLineMetrics(FontRequest font)
     {
         var chain = Chain(font.Family, font.Style);

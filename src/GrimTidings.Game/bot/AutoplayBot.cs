@@ -107,6 +107,7 @@ public sealed partial class AutoplayBot : Component
             yield return begin.Current;
         }
 
+        AutoplayEnding.GiveTheMouseIfWanted(Engine, Settings.Strategy);
         var intro = Talk("the intro");
         while (ExitCode is null && intro.MoveNext())
         {
@@ -222,6 +223,8 @@ public sealed partial class AutoplayBot : Component
             _daysWanted = DaysPlayed;
             _endComicReached = true;
             Engine.Log.Info("autoplay: day " + (dayIndex + 1).ToString(CultureInfo.InvariantCulture) + " ended; the end comic begins");
+            yield return WaitFor(AutoplayEnding.PanelsChosen, "the end page's panels", frames: 1800);
+            AutoplayEnding.LogPanels(Engine, Player);
             yield break;
         }
 
@@ -344,6 +347,8 @@ public sealed partial class AutoplayBot : Component
             wanted = answers;
         }
 
+        wanted = AutoplayJudgement.Narrow(Settings.Strategy, wanted, a => a.TextChoice.Text);
+
         var least = wanted.Min(a => given.GetValueOrDefault(a.AssignedChoiceFragment?.Id ?? 0));
         var fresh = wanted.Where(a => given.GetValueOrDefault(a.AssignedChoiceFragment?.Id ?? 0) == least).ToList();
         var pick = fresh[_choices.Next(fresh.Count)];
@@ -393,7 +398,7 @@ public sealed partial class AutoplayBot : Component
         }
 
         var sheets = manager.PaperworkList.ToList();
-        var deaths = DecideDeaths(sheets.Count);
+        var deaths = DecideDeaths(sheets);
         for (var i = 0; i < sheets.Count && Errors == 0; i++)
         {
             // Nobody marks their own sheet for death on purpose: it ends the game on the spot.
@@ -525,27 +530,16 @@ public sealed partial class AutoplayBot : Component
         }
     }
 
-    private bool[] DecideDeaths(int count)
+    private bool[] DecideDeaths(List<Paperwork> sheets)
     {
-        var decisions = new bool[count];
         var demanded = (int)MathF.Floor(DayTask.DeathCount(GameManager.instance?.GetCurrentDayTask()));
-        for (var i = 0; i < count; i++)
-        {
-            decisions[i] = Settings.Strategy switch
-            {
-                EAutoplayStrategy.Die => true,
-                EAutoplayStrategy.Live => false,
-                EAutoplayStrategy.Random => Engine.Random.Range(0, 2) == 1,
-                _ => i < demanded,
-            };
-        }
-
-        return decisions;
+        return AutoplayJudgement.Decide(Settings.Strategy, sheets.Select(s => s.AssignedProfile).ToList(), DayNumber(), demanded,
+            Player?.GetStat(EStat.HEALTH) ?? 0, () => Engine.Random.Range(0, 2) == 1);
     }
 
     private void LogDay(List<Paperwork> sheets)
     {
-        var marks = string.Join(", ", sheets.Select(s => s.Name + " " + s.MarkStatus));
+        var marks = string.Join(", ", sheets.Select(s => (s.AssignedProfile?.TechnicalName ?? s.Name) + " " + s.MarkStatus));
         Engine.Log.Info("autoplay: day " + (Player is { } p ? Day(p) : "?") + " marks: " + marks);
     }
 

@@ -27,13 +27,9 @@ public sealed class AutoplaySettings
     /// <summary>Where the bot saves screenshots of each day's key moments, or null for none (drawn windows only).</summary>
     public string? ShotsFolder { get; init; }
 
-    /// <summary>Parses a strategy name as given on the command line (task, die, live, random).</summary>
-    public static EAutoplayStrategy ParseStrategy(string name) => name.ToLowerInvariant() switch
-    {
-        "task" => EAutoplayStrategy.Task,
-        "die" => EAutoplayStrategy.Die,
-        "live" => EAutoplayStrategy.Live,
-        "random" => EAutoplayStrategy.Random,
-        _ => throw new FormatException("the strategy must be task, die, live or random, not '" + name + "'."),
-    };
+    /// <summary>Parses a strategy name as given on the command line (task, die, live, random, or an aimed one such as saint).</summary>
+    public static EAutoplayStrategy ParseStrategy(string name) =>
+        AutoplayJudgement.Names.FirstOrDefault(n => n.Name == name.ToLowerInvariant()) is { Name: not null } found
+            ? found.Strategy
+            : throw new FormatException("the strategy must be one of " + string.Join(", ", AutoplayJudgement.Names.Select(n => n.Name)) + ", not '" + name + "'.");
 }

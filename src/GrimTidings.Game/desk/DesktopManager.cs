@@ -297,6 +297,14 @@ public sealed class DesktopManager : ManagerBase
                 continue;
             }
 
+            // A named sheet may also wait on the story (the red sheets wait on the mouse's plan).
+            var condition = Profile.Basic(profile).GetCondition("profile_appearance_condition");
+            if (!condition.IsEmpty && Narrative?.EvaluateCondition(condition) != true)
+            {
+                log.Info("Skipping profile whose appearance condition is false: " + NameOf(profile) + " for day: " + Invariant(day) + "!");
+                continue;
+            }
+
             list.Add(profile);
         }
 
@@ -343,11 +351,13 @@ public sealed class DesktopManager : ManagerBase
             foreach (var disabled in data.Disabler)
             {
                 player.AddDisabledProfile(disabled.Id);
+                Profile.Basic(disabled).SetBool("profile_is_enabled", false);
             }
 
             foreach (var enabled in data.Enabler)
             {
                 player.AddEnabledProfile(enabled.Id);
+                Profile.Basic(enabled).SetBool("profile_is_enabled", true);
             }
         }
 

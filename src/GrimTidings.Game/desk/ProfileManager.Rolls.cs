@@ -137,6 +137,13 @@ public sealed partial class ProfileManager
             return false;
         }
 
+        // A pool sheet may wait on the world (the last humans come in a ruined and a healthy variant).
+        var condition = Profile.Basic(profile).GetCondition("profile_appearance_condition");
+        if (!condition.IsEmpty && Narrative?.EvaluateCondition(condition) != true)
+        {
+            return false;
+        }
+
         if (rando.SpareDeathBoth is RandomProfileDefinition.DeathOnly or RandomProfileDefinition.SpareOnly)
         {
             var data = ConsequenceData.Of(profile, death: rando.SpareDeathBoth == RandomProfileDefinition.DeathOnly);

@@ -87,6 +87,7 @@ public sealed partial class DialogueManager
             return;
         }
 
+        Screen?.Reading.OnProceed(CurrentDialogueFragment, choice);
         Narrative.EvaluatePin(CurrentDialogueFragment.OutputPins[0]);
         if (choice is not null)
         {

@@ -17,12 +17,14 @@ public sealed partial class DialogueScreen
     /// </summary>
     public IEnumerator UpdateDialogueRoutine(float duration, DialogueLine line)
     {
+        duration = Reading.ScaleLineFade(duration);
         yield return FadeOutRoutine(duration);
 
         var text = DialogueText.StripTrailingAccent(Narrative.GetText(line.Text));
         var spawnCounter = SaveManager.instance?.GetCurrentPlayerState()?.GetSpawnCounter() ?? 0;
         text = DialogueText.FillSpawnCounter(text, spawnCounter, out var saidSpawnCounter);
         TextCurrent.Text = ColourBySpeaker(line, text);
+        Reading.OnLineShown(line, TextCurrent.Text);
 
         if (!ShowButtonsFor(line))
         {

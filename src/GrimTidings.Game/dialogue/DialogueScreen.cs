@@ -42,6 +42,9 @@ public sealed partial class DialogueScreen : Component
 
     public List<DialogueChoiceButton> ButtonChoiceList { get; } = new();
 
+    /// <summary>Text speed, skip and history; built with the screen.</summary>
+    public Reading.DialogueReading Reading { get; set; } = null!;
+
     public bool bIsFadingIn { get; private set; }
     public bool bIsFadingOut { get; private set; }
     public bool bSkipRequested { get; private set; }
@@ -53,7 +56,7 @@ public sealed partial class DialogueScreen : Component
 
     public bool IsShown => GameObject.ActiveSelf && !GameObject.IsDestroyed;
 
-    public bool IsBusy() => bIsFadingIn || bIsFadingOut;
+    public bool IsBusy() => bIsFadingIn || bIsFadingOut || Reading.IsBusy;
 
     public bool IsDialogueStarting() => bDialogueStarting;
 
@@ -73,6 +76,7 @@ public sealed partial class DialogueScreen : Component
         StartRoutine(StartSequenceRoutine());
         Manager.PostInitDialogueScreen(dialogue);
         SetPortraitForPartner(Manager.DialoguePartner);
+        Reading.OnConversationShown();
     }
 
     public void HideDialogueScreen() => GameObject.SetActive(false);
@@ -84,8 +88,12 @@ public sealed partial class DialogueScreen : Component
         TextCurrent.FontFamily = russian ? Look.RussianFont : Look.DefaultFont;
     }
 
-    /// <summary>The next text fade finishes at once.</summary>
-    public void RequestSkipDialogue() => bSkipRequested = true;
+    /// <summary>The next text fade finishes at once, and the letters still to appear show.</summary>
+    public void RequestSkipDialogue()
+    {
+        bSkipRequested = true;
+        Reading.CompleteReveal();
+    }
 
     public void ShowContinueButton() => ButtonContinue.GameObject.SetActive(true);
 
@@ -134,7 +142,7 @@ public sealed partial class DialogueScreen : Component
 
     protected override void Update()
     {
-        if (bListenForSkipClicks && DialogueManager.instance?.IsDialogueActive() == true && Engine.Input.GetMouseButtonUp(MouseButton.Left))
+        if (bListenForSkipClicks && !Reading.IsHistoryOpen && DialogueManager.instance?.IsDialogueActive() == true && Engine.Input.GetMouseButtonUp(MouseButton.Left))
         {
             RequestSkipDialogue();
         }

@@ -94,6 +94,7 @@ public static class DialogueScreenBuilder
             s.ButtonContinue = continueButton;
             s.ButtonChoiceTemplate = ChoiceTemplate(look);
         });
+        screen.Reading = Reading.DialogueReadingBuilder.Build(root, screen, look, parent);
         continueButton.GameObject.SetActive(false);
         root.SetActive(false);
         return screen;

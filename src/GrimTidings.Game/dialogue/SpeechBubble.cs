@@ -59,6 +59,7 @@ public sealed class SpeechBubble : Component
         CurrentFragment = line;
         ToggleBubbleVisibility(true);
         RefreshText();
+        Reveal.Begin(TextSpeechBubble, DialogueManager.instance?.Screen?.Reading.Record.TextSpeed ?? Reading.ETextSpeed.Normal);
         if (Manager is { } manager)
         {
             var speakers = DialogueManager.instance?.Speakers;
@@ -78,6 +79,9 @@ public sealed class SpeechBubble : Component
     }
 
     public void HideBubble() => ToggleBubbleVisibility(false);
+
+    /// <summary>The bubble's letters appearing at the player's text speed.</summary>
+    public Reading.TextReveal Reveal { get; } = new();
 
     public void ToggleBubbleVisibility(bool visible) => GameObject.SetActive(visible);
 
@@ -102,7 +106,15 @@ public sealed class SpeechBubble : Component
 
         if (ReferenceEquals(manager.GetSpeakerBubble(), this))
         {
-            manager.SkipBubble();
+            // The first click shows the whole line; the next moves on.
+            if (Reveal.IsRevealing)
+            {
+                Reveal.Complete();
+            }
+            else
+            {
+                manager.SkipBubble();
+            }
         }
         else if (CurrentFragment is { } line && DialogueManager.instance is { } dialogue)
         {
@@ -122,6 +134,7 @@ public sealed class SpeechBubble : Component
     protected override void Update()
     {
         TextSpeechBubble.LineSpacing = IsRussian() ? 0.9f : 1f;
+        Reveal.Advance(Engine.Time.DeltaTime);
         if (CurrentFragment is not null)
         {
             RefreshText();

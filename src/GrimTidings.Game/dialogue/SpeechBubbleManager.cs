@@ -210,7 +210,9 @@ public sealed partial class SpeechBubbleManager : ManagerBase
         }
 
         CurrentFadeTime -= Engine.Time.DeltaTime;
-        if (CurrentFadeTime > 0f)
+
+        // A line stays at least until its last letter has appeared.
+        if (CurrentFadeTime > 0f || SpeechBubbleSpeaker?.Reveal.IsRevealing == true)
         {
             return;
         }

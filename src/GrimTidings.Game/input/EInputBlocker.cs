@@ -24,6 +24,9 @@ public enum EInputBlocker
     /// <summary>The shop's buy confirmation: the shelf behind it takes no clicks.</summary>
     BuyConfirm = 11,
 
+    /// <summary>The dialogue history panel: Escape closes it rather than pausing.</summary>
+    DialogueHistory = 12,
+
     /// <summary>The end-of-day card: the elevator behind it takes no clicks until it is dismissed.</summary>
-    DaySummaryCard = 12,
+    DaySummaryCard = 13,
 }

@@ -150,9 +150,9 @@ public sealed partial class InputManager : ManagerBase
         var links = Links;
 
         // Escape is the keyboard's pause button; never mid-switch, when the menu it toggles is being replaced, and
-        // not in the credits, where Escape is the way out once they are over.
+        // not in the credits, where Escape is the way out once they are over, nor over the dialogue history it closes.
         if (Pointer.GetKeyDown(Key.Escape) && !links.IsShown(EInputBlocker.SceneSwitch)
-            && Engine.Scenes.ActiveScene.Name != Scenes.SceneNames.CreditsScene)
+            && Engine.Scenes.ActiveScene.Name != Scenes.SceneNames.CreditsScene && !links.IsShown(EInputBlocker.DialogueHistory))
         {
             PauseButtonClick();
             return;

@@ -44,7 +44,7 @@ public static class ContentLoader
             {
                 if (IsYaml(path))
                 {
-                    translations.Add((path, System.IO.Path.GetFileNameWithoutExtension(path)));
+                    translations.Add((path, TranslationLanguageOf(path)));
                 }
             }
             else if (path.StartsWith(StringsFolder, StringComparison.Ordinal))
@@ -161,6 +161,17 @@ public static class ContentLoader
         }
 
         return byPath;
+    }
+
+    /// <summary>
+    /// A translation is either one table per language (<c>loc/ru.yaml</c>) or a folder per language holding
+    /// any number of tables (<c>loc/ru/interface.yaml</c>); the language is the file or the folder name.
+    /// </summary>
+    private static string TranslationLanguageOf(string path)
+    {
+        var rest = path[TranslationFolder.Length..];
+        var slash = rest.IndexOf('/', StringComparison.Ordinal);
+        return slash < 0 ? System.IO.Path.GetFileNameWithoutExtension(rest) : rest[..slash];
     }
 
     private static bool IsYaml(string path)

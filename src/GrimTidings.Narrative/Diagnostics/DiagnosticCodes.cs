@@ -51,4 +51,6 @@ public static class DiagnosticCodes
     public const string UnknownTranslationKey = "GT5001";
     public const string TranslationSyntax = "GT5002";
     public const string UnknownLanguage = "GT5003";
+    public const string StaleTranslation = "GT5004";
+    public const string PlaceholderMismatch = "GT5005";
 }

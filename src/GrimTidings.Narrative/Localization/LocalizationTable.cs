@@ -79,11 +79,15 @@ public sealed class LocalizationTable
             : TranslationState.Stale;
     }
 
-    public LanguageCoverage GetCoverage(string language)
+    public LanguageCoverage GetCoverage(string language) => GetCoverage(language, keys);
+
+    /// <summary>The coverage of some of the keys only (say, the interface texts); keys without English are not counted.</summary>
+    public LanguageCoverage GetCoverage(string language, IEnumerable<string> ofKeys)
     {
-        int translated = 0, stale = 0;
-        foreach (var key in keys)
+        int total = 0, translated = 0, stale = 0;
+        foreach (var key in ofKeys.Where(english.ContainsKey))
         {
+            total++;
             switch (GetState(language, key))
             {
                 case TranslationState.Translated: translated++; break;
@@ -91,7 +95,7 @@ public sealed class LocalizationTable
             }
         }
 
-        return new LanguageCoverage(language, keys.Count, translated, stale, keys.Count - translated);
+        return new LanguageCoverage(language, total, translated, stale, total - translated);
     }
 
     /// <summary>The keys of a language's table that have no English (left over after a text was removed).</summary>
@@ -99,6 +103,10 @@ public sealed class LocalizationTable
         => translations.TryGetValue(language, out var table)
             ? table.Where(e => !english.ContainsKey(e.Key)).Select(e => (e.Key, e.Value))
             : [];
+
+    /// <summary>Every translation of a language with its key, in no particular order.</summary>
+    public IEnumerable<(string Key, Translation Translation)> GetTranslations(string language)
+        => translations.TryGetValue(language, out var table) ? table.Select(e => (e.Key, e.Value)) : [];
 
     /// <summary>Adds an English text; false when the key exists already.</summary>
     internal bool AddEnglish(string key, string text, SourceLocation location)

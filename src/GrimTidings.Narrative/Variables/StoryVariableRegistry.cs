@@ -4,7 +4,7 @@ using System.Reflection;
 namespace GrimTidings.Narrative.Variables;
 
 /// <summary>
-/// The set of story variables, in registration order. <see cref="Standard"/> holds the game's 417 variables in
+/// The set of story variables, in registration order. <see cref="Standard"/> holds the game's 445 variables in
 /// eleven namespaces, read from the table embedded in this assembly; tests may build smaller registries.
 /// A registry never changes after it is built.
 /// </summary>
@@ -22,7 +22,7 @@ public sealed class StoryVariableRegistry
     {
     }
 
-    /// <summary>The game's registry: 417 variables in eleven namespaces.</summary>
+    /// <summary>The game's registry: 445 variables in eleven namespaces.</summary>
     public static StoryVariableRegistry Standard => StandardRegistry.Value;
 
     /// <summary>Every variable in registration order.</summary>

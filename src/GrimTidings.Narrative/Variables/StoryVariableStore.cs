@@ -22,7 +22,7 @@ public sealed class StoryVariableStore
     /// <summary>Raised by every write; saving is pull-based, so this is only a hint that state changed.</summary>
     public long Version { get; private set; }
 
-    /// <summary>A store over the game's 417 variables, at their defaults.</summary>
+    /// <summary>A store over the game's 445 variables, at their defaults.</summary>
     public static StoryVariableStore CreateStandard() => new(StoryVariableRegistry.Standard);
 
     public bool GetBool(string fullName) => Get(fullName, StoryVariableType.Bool).AsBool;

@@ -203,6 +203,7 @@ public sealed class OptionsManager : ManagerBase
         w.ScreenMode.AddOptions(ScreenModeKeys.Select(Localize));
         w.ScreenMode.SetValueWithoutNotify(Math.Clamp(record.ScreenMode, 0, ScreenModeKeys.Length - 1));
         w.ScreenMode.OnValueChanged.AddListener(SetFullScreenMode);
+        Dialogue.Reading.TextSpeedOption.Populate(w.TextSpeed, Localize);
 
         SetSlidersFromRecord(record);
         w.StreamChannel.SetTextWithoutNotify(record.StreamChannel);
@@ -249,6 +250,9 @@ public sealed class OptionsManager : ManagerBase
 
         // Loading also makes the first-start language choice (from the system's culture) and fills a 0 × 0 resolution.
         var record = SaveManager.instance.LoadOptions();
+
+        // The screens were built before the options said which language to show (saved, forced or the system's).
+        RefreshTexts();
         if (Widgets is { } w)
         {
             SetSlidersFromRecord(record);

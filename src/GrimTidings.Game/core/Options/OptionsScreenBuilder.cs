@@ -47,6 +47,7 @@ public static class OptionsScreenBuilder
         var voice = Slider(screen, "VolumeVoice", "General.Options.VolumeVoice", Next());
         var music = Slider(screen, "VolumeMusic", "General.Options.VolumeMusic", Next());
         var skip = Toggle(screen, "SkipMarkPopUp", "General.Options.SkipMarkPopUp", Next());
+        var textSpeed = Dropdown(screen, "TextSpeed", "General.Options.TextSpeed", Next());
         var streamer = Toggle(screen, "StreamerMode", "General.Options.StreamerMode", Next());
         var buttons = Next() + new Vector2(0f, 20f);
         var open = Button(screen, "StreamerSettingsOpen", "General.Options.StreamerSettings", buttons + new Vector2(-230f, 0f));
@@ -77,6 +78,7 @@ public static class OptionsScreenBuilder
                 VolumeVoice = voice,
                 VolumeMusic = music,
                 SkipMarkPopUp = skip,
+                TextSpeed = textSpeed,
                 StreamerMode = streamer,
                 StreamChannel = channel,
                 StreamCommandLive = live,

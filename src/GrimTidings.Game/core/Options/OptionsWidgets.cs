@@ -25,6 +25,8 @@ public sealed class OptionsWidgets
 
     public required UIToggle SkipMarkPopUp { get; init; }
 
+    public required UIDropdown TextSpeed { get; init; }
+
     public required UIToggle StreamerMode { get; init; }
 
     public required UIInputField StreamChannel { get; init; }

@@ -3,9 +3,9 @@ using GrimTidings.Engine.Text;
 namespace GrimTidings.Game.Desk.PaperworkParts;
 
 /// <summary>
-/// The type on a sheet for a language. Sizes are in sheet pixels. Russian takes its own face (the typewriter face
-/// has no Cyrillic) with larger, tighter-set type; every other language uses the typewriter face, whose chain falls
-/// back to the CJK faces for Chinese.
+/// The type on a sheet for a language. Sizes are in sheet pixels. Russian takes its own typed face (the typewriter
+/// face has no Cyrillic) with larger, tighter-set type; every other language uses the typewriter face, whose chain
+/// falls back to a Song/Ming serif for Chinese, so a sheet still reads as typed in every language.
 /// </summary>
 public sealed record PaperworkFonts(
     string Family,
@@ -17,7 +17,7 @@ public sealed record PaperworkFonts(
     FontStyle SituationStyle)
 {
     public const string DefaultFont = "SpecialElite";
-    public const string RussianFont = FontCatalog.DefaultFamily;
+    public const string RussianFont = FontCatalog.TypedCyrillicFamily;
     public const string FateNoteFont = "PatrickHand";
 
     public static PaperworkFonts Default { get; } = new(DefaultFont, 24f, 24f, 24f, 22f, 1f, FontStyle.Bold);

@@ -46,9 +46,9 @@ public static class IntroMenuBuilder
         var overlays = NameOverlays.Select(n => engine.Sprites.Load("art/title/title_name_overlay_" + n)).ToList();
 
         var size = new Vector2(IntroMenuLayout.ButtonWidth, IntroMenuLayout.ButtonHeight);
-        (UIButton Button, UIText Caption) MenuButton(string name, string key) => Button(screen, name, MenuTexts.Get(engine, key), Vector2.Zero, size);
+        (UIButton Button, UIText Caption) MenuButton(string name, string key) => Localized(Button(screen, name, MenuTexts.Get(engine, key), Vector2.Zero, size), key);
         var exit = MenuButton("ButtonExit", "General.Resume");
-        var cont = MenuButton("ButtonContinue", "General.Continue");
+        var cont = Button(screen, "ButtonContinue", MenuTexts.Get(engine, "General.Continue"), Vector2.Zero, size);
         var newGame = MenuButton("ButtonNewGame", "General.NewGame");
         var plus = MenuButton("ButtonNewGamePlus", "General.NewGamePlus");
         var mainMenu = MenuButton("ButtonMainMenu", "General.MainMenu");
@@ -120,7 +120,7 @@ public static class IntroMenuBuilder
         }).Rect.Stretch();
         var background = Image(go, "Background", "art/gallery/gallery_background", Vector2.Zero, Vector2.Zero, stretch: true);
         background.RaycastTarget = true;
-        Text(go, "Title", MenuTexts.Get(engine, "General.Gallery.Title"), new Vector2(0f, -440f), new Vector2(800f, 100f), 72f, Paper, "SpecialElite");
+        Localized(Text(go, "Title", MenuTexts.Get(engine, "General.Gallery.Title"), new Vector2(0f, -440f), new Vector2(800f, 100f), 72f, Paper, "SpecialElite"), "General.Gallery.Title");
         var names = new[]
         {
             "peacehigh", "prosperityhigh", "ecologyhigh", "healthhigh", "peacelow", "prosperitylow", "ecologylow", "healthlow",
@@ -149,7 +149,20 @@ public static class IntroMenuBuilder
         }
 
         gallery.TextTooltip = Text(go, "TextTooltip", string.Empty, new Vector2(0f, 374f), new Vector2(1400f, 56f), 34f, Paper, "PatrickHand");
-        gallery.ButtonBack = Button(go, "ButtonBack", MenuTexts.Get(engine, "General.Gallery.Back"), new Vector2(0f, 452f), new Vector2(360f, 86f)).Button;
+        gallery.ButtonBack = Localized(Button(go, "ButtonBack", MenuTexts.Get(engine, "General.Gallery.Back"), new Vector2(0f, 452f), new Vector2(360f, 86f)), "General.Gallery.Back").Button;
         Feedback.DaySummary.WorldChart.AddTo(go, new Vector2(420f, 452f));
+    }
+
+    /// <summary>Marks a caption with its key, so a language chosen later (or forced at start) re-reads it.</summary>
+    private static (UIButton Button, UIText Caption) Localized((UIButton Button, UIText Caption) button, string key)
+    {
+        Localized(button.Caption, key);
+        return button;
+    }
+
+    private static UIText Localized(UIText text, string key)
+    {
+        text.GameObject.AddComponent<Core.Options.LocalizeMe>(l => l.Key = key);
+        return text;
     }
 }
