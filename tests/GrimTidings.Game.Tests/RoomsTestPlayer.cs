@@ -38,6 +38,14 @@ internal sealed class RoomsTestPlayer(FloorTestGame game)
     /// <summary>From the shaft, presses a floor's button and waits for the floor to settle.</summary>
     public void Ride(EScene floor)
     {
+        // The end-of-day card after Fate's talk covers the shaft (a frame after it settles) until it is clicked away.
+        Driver.StepFrames(2);
+        if (Feedback.DaySummary.DaySummaryCard.instance is { IsShown: true, Layout: { } card })
+        {
+            Driver.Click(card.Veil.GetComponent<Engine.UI.RectTransform>()!.ScreenCenter);
+            Driver.StepFrames(2);
+        }
+
         if (!OnFloor(EScene.Elevator))
         {
             CallElevator();

@@ -228,6 +228,12 @@ public sealed partial class AutoplayBot : Component
             yield break;
         }
 
+        var card = new AutoplayDaySummaryStep(this).Dismiss();
+        while (Errors == 0 && card.MoveNext())
+        {
+            yield return card.Current;
+        }
+
         var shop = _shop?.Visit();
         while (shop is not null && Errors == 0 && shop.MoveNext())
         {

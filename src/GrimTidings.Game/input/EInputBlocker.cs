@@ -26,4 +26,7 @@ public enum EInputBlocker
 
     /// <summary>The dialogue history panel: Escape closes it rather than pausing.</summary>
     DialogueHistory = 12,
+
+    /// <summary>The end-of-day card: the elevator behind it takes no clicks until it is dismissed.</summary>
+    DaySummaryCard = 13,
 }

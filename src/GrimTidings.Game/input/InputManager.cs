@@ -110,7 +110,8 @@ public sealed partial class InputManager : ManagerBase
             || links.IsShown(EInputBlocker.TitleMenu)
             || links.IsShown(EInputBlocker.OptionsScreen)
             || links.IsShown(EInputBlocker.Gallery)
-            || links.IsShown(EInputBlocker.BuyConfirm);
+            || links.IsShown(EInputBlocker.BuyConfirm)
+            || links.IsShown(EInputBlocker.DaySummaryCard);
     }
 
     /// <summary>True when the pointer is over a widget of the fax confirmation or the mark confirmation.</summary>

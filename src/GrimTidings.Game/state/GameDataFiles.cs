@@ -6,6 +6,7 @@ public static class GameDataFiles
     private static readonly string[] Reserved =
     [
         Core.GameSettings.FileName,
+        Feedback.DaySummary.DaySummaryPrefs.FileName,
         Engine.Logging.FileLogSink.FileName,
         Engine.Logging.FileLogSink.PreviousFileName,
         "DeviceId.txt",

@@ -150,6 +150,7 @@ public static class IntroMenuBuilder
 
         gallery.TextTooltip = Text(go, "TextTooltip", string.Empty, new Vector2(0f, 374f), new Vector2(1400f, 56f), 34f, Paper, "PatrickHand");
         gallery.ButtonBack = Localized(Button(go, "ButtonBack", MenuTexts.Get(engine, "General.Gallery.Back"), new Vector2(0f, 452f), new Vector2(360f, 86f)), "General.Gallery.Back").Button;
+        Feedback.DaySummary.WorldChart.AddTo(go, new Vector2(420f, 452f));
     }
 
     /// <summary>Marks a caption with its key, so a language chosen later (or forced at start) re-reads it.</summary>
