@@ -19,8 +19,9 @@ public static class HudBuilder
     public static readonly Vector2 HoverLinePosition = new(0f, 480f);
     public static readonly Vector2 ShopLinePosition = new(0f, -470f);
     public static readonly Vector2 MoneyPosition = new(-740f, -470f);
-    // Left of the day plate: the rooms' call buttons sit in the top right corner.
-    public static readonly Vector2 PausePosition = new(450f, -470f);
+    // Beside the money and the ad button: the rooms' call buttons hold the top right corner, and talk bubbles the
+    // top middle.
+    public static readonly Vector2 PausePosition = new(-400f, -470f);
     // Top right, clear of the letter, the elevator button and the fax, leaving the corner itself free.
     public static readonly Vector2 DayPosition = new(640f, -495f);
 
