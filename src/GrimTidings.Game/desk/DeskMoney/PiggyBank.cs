@@ -12,6 +12,9 @@ public sealed class PiggyBank : DeskItem, Interactable, Draggable
 {
     public static PiggyBank? instance;
 
+    /// <summary>Known from its making: it stays hidden, never waking, until it is owned.</summary>
+    public PiggyBank() => instance = this;
+
     public const float OinkVolumeClick = 0.3f;
 
     public AudioClip? ClipOink { get; set; }
