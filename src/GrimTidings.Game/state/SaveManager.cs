@@ -135,6 +135,7 @@ public sealed partial class SaveManager : ManagerBase
 
             EnsureCarryoverLists(data);
             Use(data);
+            SeedBackupDay(data);
             StartRoutine(data.bNewGamePlusPending ? NewGamePlusRoutine() : TitleRoutine());
         }
         finally

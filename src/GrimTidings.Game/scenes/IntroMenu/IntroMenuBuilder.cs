@@ -94,6 +94,7 @@ public static class IntroMenuBuilder
             new Vector2((IntroMenuLayout.ButtonWidth / 2f) - 14f, -(IntroMenuLayout.ButtonHeight / 2f) + 14f), new Vector2(44f, 44f));
         gallery.Button.GameObject.AddComponent<GalleryNotification>(n => n.Marker = marker.GameObject);
         BuildGallery(root);
+        DaysListBuilder.Build(root, cont.Button, MenuSortingOrder + 3);
         screen.SetActive(false);
 
         // The menu lives under the persistent bootstrap object, so it survives scene loads and goes with a restart.
