@@ -15,7 +15,7 @@ namespace GrimTidings.Game.Scenes.IntroMenu;
 public static class DaysListBuilder
 {
     private const int Columns = 7;
-    private static readonly Vector2 RowSize = new(230f, 72f);
+    private static readonly Vector2 RowSize = new(212f, 72f);
 
     public static DaysList Build(GameObject root, UIButton continueButton, int sortingOrder)
     {
@@ -40,11 +40,11 @@ public static class DaysListBuilder
         });
         for (var i = 0; i < Dialogue.DialogueManager.FinalDay; i++)
         {
-            var at = new Vector2((i % Columns - (Columns - 1) / 2f) * (RowSize.X + 12f), -170f + (i / Columns * (RowSize.Y + 14f)));
+            var at = new Vector2((i % Columns - (Columns - 1) / 2f) * (RowSize.X + 10f), -170f + (i / Columns * (RowSize.Y + 14f)));
             var row = Button(p, "Day" + (i + 1).ToString(CultureInfo.InvariantCulture), string.Empty, at, RowSize);
             var index = i;
             row.Button.OnClick.AddListener(() => list.OnRowClicked(index));
-            row.Caption.FontSize = 28f;
+            row.Caption.FontSize = 26f;
             list.Rows.Add(row);
         }
 
