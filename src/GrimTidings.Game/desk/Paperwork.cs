@@ -915,7 +915,7 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
         }
     }
 
-    /// <summary>On the desk the sheet sorts by its order on the paperwork layer; lifted, it goes to the focus layer.</summary>
+    /// <summary>On the desk the sheet sorts by its order on the paperwork layer; lifted, it goes to the focus layer and its hints above the hand.</summary>
     private void ApplySheetSorting()
     {
         if (IsInDrawer())
@@ -929,6 +929,15 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
         {
             renderer.SortingLayerName = layer;
             renderer.SortingOrder = OrderIndex;
+        }
+
+        // The hints are read with the marker pointing at a box below them; its body must not hide them.
+        if (focused)
+        {
+            foreach (var hint in Parts.HintSprites)
+            {
+                hint.SortingLayerName = Scenes.DeskFloor.DeskSortingLayers.Hints;
+            }
         }
 
         SyncStrokeSorting();
