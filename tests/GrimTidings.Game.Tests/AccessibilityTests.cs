@@ -1,0 +1,130 @@
+using System.Numerics;
+using System.Text;
+using GrimTidings.Engine.Core;
+using GrimTidings.Engine.Headless;
+using GrimTidings.Engine.Logging;
+using GrimTidings.Engine.Rendering;
+using GrimTidings.Engine.UI;
+using GrimTidings.Game.Core.Accessibility;
+using GrimTidings.Game.Core.Options;
+using GrimTidings.Game.Desk;
+using GrimTidings.Game.Fx;
+using GrimTidings.Game.State;
+
+namespace GrimTidings.Game.Tests;
+
+/// <summary>The accessibility options: chosen on the options screen, kept across a restart, and what each changes.</summary>
+[Collection("GameWorld")]
+public sealed class AccessibilityTests
+{
+    private static UIToggle Switch(string name) =>
+        OptionsManager.instance!.Widgets!.Screen.Transform.Find("AccessibilitySettings")!.Find(name)!.GameObject.GetComponent<UIToggle>()!;
+
+    [Fact]
+    public void Switches_flipped_on_the_options_screen_take_effect_and_survive_a_restart()
+    {
+        byte[] kept;
+        using (var game = new TitleTestGame())
+        {
+            Assert.Equal(new AccessibilityPrefs(), Accessibility.Current);
+            OptionsManager.instance!.Show();
+            game.Driver.StepFrames(2);
+            var panel = OptionsManager.instance.Widgets!.Screen.Transform.Find("AccessibilitySettings")!.GameObject;
+            Assert.False(panel.ActiveSelf);
+
+            game.Press(OptionsManager.instance.Widgets.Screen.Transform.Find("AccessibilityOpen")!.GameObject.GetComponent<UIButton>()!);
+            game.Driver.StepFrames(2);
+            Assert.True(panel.ActiveSelf);
+            game.Press(Switch("ReducedMotion"));
+            game.Press(Switch("RelaxedTimers"));
+            game.Driver.StepFrames(2);
+
+            Assert.Equal(new AccessibilityPrefs { ReducedMotion = true, RelaxedTimers = true }, Accessibility.Current);
+            Assert.True(game.Engine.Rendering.DissolveAsFade);
+            kept = game.Game.DataFolder.ReadAllBytes(AccessibilityPrefs.FileName, 4096);
+        }
+
+        using (var restarted = new TitleTestGame(prepareData: folder => folder.WriteAllBytes(AccessibilityPrefs.FileName, kept)))
+        {
+            Assert.Equal(new AccessibilityPrefs { ReducedMotion = true, RelaxedTimers = true }, Accessibility.Current);
+            Assert.True(restarted.Engine.Rendering.DissolveAsFade);
+            OptionsManager.instance!.Show();
+            restarted.Press(OptionsManager.instance.Widgets!.Screen.Transform.Find("AccessibilityOpen")!.GameObject.GetComponent<UIButton>()!);
+            restarted.Driver.StepFrames(2);
+            Assert.True(Switch("ReducedMotion").IsOn);
+            Assert.False(Switch("NoFlashing").IsOn);
+        }
+
+        using var fresh = new TitleTestGame();
+        Assert.Equal(new AccessibilityPrefs(), Accessibility.Current);
+        Assert.False(fresh.Engine.Rendering.DissolveAsFade);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("")]
+    [InlineData("{\"ReducedMotion\":\"very\"}")]
+    [InlineData("[true, true]")]
+    public void A_bad_side_file_falls_back_to_the_defaults_with_a_warning(string stored)
+    {
+        using var game = new TitleTestGame(prepareData: folder => folder.WriteAllBytes(AccessibilityPrefs.FileName, Encoding.UTF8.GetBytes(stored)));
+        Assert.Equal(new AccessibilityPrefs(), Accessibility.Current);
+        Assert.Contains(game.Game.LogLines.Messages(LogLevel.Warning), m => m.StartsWith(AccessibilityPrefs.FileName, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_side_file_is_one_of_the_games_own_files() => Assert.True(GameDataFiles.IsReserved("accessibility.JSON"));
+
+    [Theory]
+    [InlineData(false, 2.5f, true)]
+    [InlineData(true, 2.5f, false)]
+    [InlineData(true, 4.5f, true)]
+    public void Relaxed_timers_double_the_chat_vote(bool relaxed, float seconds, bool ended)
+    {
+        using var game = new TitleTestGame(prepareData: folder => folder.WriteAllBytes(AccessibilityPrefs.FileName, Encoding.UTF8.GetBytes("{\"RelaxedTimers\":" + (relaxed ? "true" : "false") + "}")));
+        game.ReachTheDesk();
+        var counter = VoteCounter.instance!;
+        SaveManager.instance!.CurrentOptions.StreamVoteTimer = 2;
+        counter.SetShown(true);
+
+        game.Driver.Click(counter.GameObject);
+        game.Driver.StepSeconds(seconds);
+
+        Assert.Equal(ended, counter.bVoteEnded);
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void With_no_flashing_a_blink_holds_its_colour(bool noFlashing, int tintsSeen)
+    {
+        var driver = new HeadlessDriver { FixedStep = 0.05f };
+        Accessibility.Change(driver.Engine, null, new AccessibilityPrefs { NoFlashing = noFlashing });
+        try
+        {
+            var go = driver.Engine.CreateObject("Badge");
+            var renderer = go.AddComponent<SpriteRenderer>();
+            var animator = go.AddComponent<SpriteAnimator>(a =>
+            {
+                a.Renderer = renderer;
+                a.SpriteList = [new Sprite("badge", Vector2.One)];
+            });
+            var red = new Color(1f, 0f, 0f);
+            driver.StepFrame();
+            animator.SetBlinking(true, red);
+            var tints = new HashSet<Color>();
+            for (var frame = 0; frame < 60; frame++)
+            {
+                driver.StepFrame();
+                tints.Add(renderer.Material!.Color);
+            }
+
+            Assert.Equal(tintsSeen, tints.Count);
+            Assert.Contains(red, tints);
+        }
+        finally
+        {
+            Accessibility.Change(driver.Engine, null, new AccessibilityPrefs());
+        }
+    }
+}
