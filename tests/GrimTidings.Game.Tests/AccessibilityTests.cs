@@ -128,3 +128,64 @@ public sealed class AccessibilityTests
         }
     }
 }
+
+/// <summary>The desk phone's news and buzz under the accessibility options.</summary>
+[Collection("GameWorld")]
+public sealed class AccessibilityPhoneTests
+{
+    private static void With(HeadlessDriver driver, AccessibilityPrefs prefs, Action test)
+    {
+        Accessibility.Change(driver.Engine, null, prefs);
+        try
+        {
+            test();
+        }
+        finally
+        {
+            Accessibility.Change(driver.Engine, null, new AccessibilityPrefs());
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 5.1f, true)]
+    [InlineData(true, 3.9f, false)]
+    [InlineData(true, 10.1f, true)]
+    public void Relaxed_timers_slow_the_news_pop(bool relaxed, float seconds, bool popped)
+    {
+        using var scene = new DeskTestScene([new Feedback.PhoneNews.PhoneDeskPart()]);
+        With(scene.Driver, new AccessibilityPrefs { RelaxedTimers = relaxed }, () =>
+        {
+            var phone = Feedback.PhoneNews.Phone.instance!;
+            phone.AddNewsText("[a]", false, true);
+            phone.StartNewsQueueTimer();
+            scene.Driver.StepSeconds(seconds);
+            Assert.Equal(popped, phone.NewsQueue.Count == 0);
+        });
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void The_buzz_shakes_the_phone_only_without_reduced_motion_or_no_flashing(bool reducedMotion, bool noFlashing, bool shakes)
+    {
+        using var scene = new DeskTestScene([new Feedback.PhoneNews.PhoneDeskPart()]);
+        With(scene.Driver, new AccessibilityPrefs { ReducedMotion = reducedMotion, NoFlashing = noFlashing }, () =>
+        {
+            var phone = Feedback.PhoneNews.Phone.instance!;
+            var table = Feedback.PhoneNews.PhoneTable.instance!;
+            var rest = table.Transform.Rotation;
+            phone.PlayNotification();
+            var turned = false;
+            for (var frame = 0; frame < 180; frame++)
+            {
+                scene.Driver.StepFrame();
+                turned |= table.Transform.Rotation != rest;
+            }
+
+            Assert.True(phone.bHasNotification);
+            Assert.Equal(shakes, turned);
+            Assert.Equal(rest, table.Transform.Rotation);
+        });
+    }
+}

@@ -23,6 +23,9 @@ public static class Accessibility
     /// <summary>Multiplier for fade lengths.</summary>
     public static float FadeScale => Current.ReducedMotion ? ReducedFadeScale : 1f;
 
+    /// <summary>Quick jiggles (the phone's buzz) hold still: they are motion, and they flicker.</summary>
+    public static bool HoldsStill => Current.ReducedMotion || Current.NoFlashing;
+
     public static void Load(GameEngine engine, IDataFolder? folder) => Apply(engine, AccessibilityPrefs.Load(folder, engine.Log));
 
     /// <summary>Puts <paramref name="prefs"/> in force and keeps them in the data folder.</summary>

@@ -394,8 +394,8 @@ public sealed class Phone : Component, Interactable
             yield return new Engine.Routines.WaitSeconds(0.1f);
             for (var step = 0; step < 8; step++)
             {
-                // With reduced motion the buzz is heard, not seen.
-                if (!Core.Accessibility.Accessibility.Current.ReducedMotion)
+                // With reduced motion or no flashing the buzz is heard, not seen.
+                if (!Core.Accessibility.Accessibility.HoldsStill)
                 {
                     table.Transform.AngleZ = step % 2 == 0 ? VibrateRotationCCW : VibrateRotationCW;
                 }
