@@ -189,3 +189,44 @@ public sealed class AccessibilityPhoneTests
         });
     }
 }
+
+/// <summary>The snow globe shaken on the desk under reduced motion.</summary>
+[Collection("GameWorld")]
+public sealed class AccessibilityGlobeTests
+{
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Shaking_the_globe_stirs_its_particles_only_without_reduced_motion(bool reducedMotion, bool stirred)
+    {
+        using var game = new FloorTestGame();
+        DeskToysWorld.OwnAndGoToDesk(game, "inventory.snowglobe");
+        Accessibility.Change(game.Driver.Engine, null, new AccessibilityPrefs { ReducedMotion = reducedMotion });
+        var globe = Feedback.Globe.ChaosGlobe.instance!;
+        game.Driver.StepSeconds(2f);
+        var calm = FastestParticle(globe);
+
+        var start = game.Driver.ScreenPointOf(globe.GameObject);
+        game.Driver.Drag(start, start + new Vector2(-300f, 0f), frames: 10);
+
+        // The globe follows the hand either way, and the loop still sounds.
+        Assert.True(globe.LoopClipFactor > 0f);
+        Assert.Equal(stirred, FastestParticle(globe) > calm + 1f);
+    }
+
+    private static float FastestParticle(Feedback.Globe.ChaosGlobe globe)
+    {
+        var buffer = new Particle[256];
+        var fastest = 0f;
+        foreach (var emitter in globe.Emitters)
+        {
+            var count = emitter.System!.GetParticles(buffer);
+            for (var i = 0; i < count; i++)
+            {
+                fastest = Math.Max(fastest, buffer[i].Velocity.Length());
+            }
+        }
+
+        return fastest;
+    }
+}
