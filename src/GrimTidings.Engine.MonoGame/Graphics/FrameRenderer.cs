@@ -117,9 +117,9 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         var material = item.Material;
-        var tint = DissolveAsFade ? item.Color with { A = item.Color.A * Fade(material) } : item.Color;
-        var quad = QuadPlacement.Place(screen, texture, QuadPlacement.Premultiply(tint));
-        if (material is { IsDissolving: true } && !DissolveAsFade)
+        var (burns, alpha) = DissolveLook.Of(material, DissolveAsFade);
+        var quad = QuadPlacement.Place(screen, texture, QuadPlacement.Premultiply(item.Color with { A = item.Color.A * alpha }));
+        if (burns && material is not null)
         {
             _dissolve.Draw(batcher, quad, material.DissolveLevel, QuadPlacement.Premultiply(material.DissolveEdgeColor), material.DissolveEdgeWidth, mask);
             return;
