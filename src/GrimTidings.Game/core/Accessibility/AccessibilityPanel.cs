@@ -13,7 +13,6 @@ public sealed class AccessibilityPanel : Component
     public UIToggle ReducedMotion { get; set; } = null!;
     public UIToggle NoFlashing { get; set; } = null!;
     public UIToggle RelaxedTimers { get; set; } = null!;
-    public UIToggle HighContrast { get; set; } = null!;
 
     /// <summary>Connects the switches and the open and close buttons; the panel starts hidden.</summary>
     public void Connect(UIButton open, UIButton close)
@@ -23,7 +22,6 @@ public sealed class AccessibilityPanel : Component
         Bind(ReducedMotion, (p, on) => p with { ReducedMotion = on });
         Bind(NoFlashing, (p, on) => p with { NoFlashing = on });
         Bind(RelaxedTimers, (p, on) => p with { RelaxedTimers = on });
-        Bind(HighContrast, (p, on) => p with { HighContrast = on });
         GameObject.SetActive(false);
     }
 
@@ -36,7 +34,6 @@ public sealed class AccessibilityPanel : Component
             ReducedMotion.SetIsOnWithoutNotify(current.ReducedMotion);
             NoFlashing.SetIsOnWithoutNotify(current.NoFlashing);
             RelaxedTimers.SetIsOnWithoutNotify(current.RelaxedTimers);
-            HighContrast.SetIsOnWithoutNotify(current.HighContrast);
         }
 
         GameObject.SetActive(show);

@@ -22,9 +22,6 @@ public sealed record AccessibilityPrefs
     /// <summary>The chat vote runs twice as long and the phone's news arrives more slowly.</summary>
     public bool RelaxedTimers { get; init; }
 
-    /// <summary>Darker ink on the sheets and an opaque backing behind dialogue text.</summary>
-    public bool HighContrast { get; init; }
-
     public static AccessibilityPrefs Load(IDataFolder? folder, Log log)
     {
         if (folder is null || !folder.FileExists(FileName))

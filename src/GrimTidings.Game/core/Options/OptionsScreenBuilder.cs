@@ -108,7 +108,6 @@ public static class OptionsScreenBuilder
         var reducedMotion = Toggle(panel, "ReducedMotion", "General.Options.ReducedMotion", Next());
         var noFlashing = Toggle(panel, "NoFlashing", "General.Options.NoFlashing", Next());
         var relaxedTimers = Toggle(panel, "RelaxedTimers", "General.Options.RelaxedTimers", Next());
-        var highContrast = Toggle(panel, "HighContrast", "General.Options.HighContrast", Next());
         var close = Button(panel, "AccessibilityClose", "General.Options.Close", Next() + new Vector2(0f, 20f));
         panel.AddComponent<Accessibility.AccessibilityPanel>(p =>
         {
@@ -116,7 +115,6 @@ public static class OptionsScreenBuilder
             p.ReducedMotion = reducedMotion;
             p.NoFlashing = noFlashing;
             p.RelaxedTimers = relaxedTimers;
-            p.HighContrast = highContrast;
         }).Connect(open, close);
     }
 
