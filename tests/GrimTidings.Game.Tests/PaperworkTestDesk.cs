@@ -17,7 +17,7 @@ namespace GrimTidings.Game.Tests;
 /// </summary>
 internal sealed class PaperworkTestDesk : IDisposable
 {
-    public PaperworkTestDesk(int dayNumber = 1, int seed = 3, Action<IDataFolder>? prepareData = null, bool startDay = true)
+    public PaperworkTestDesk(int dayNumber = 1, int seed = 3, Action<IDataFolder>? prepareData = null, bool startDay = true, IDeskFloorPart[]? moreParts = null)
     {
         Game = new StartupTestGame(DayCycleTestContent.Create().Add("people/special/special.yaml", SpecialPeople), prepareData: prepareData);
         Engine.Random.Seed(seed);
@@ -29,7 +29,7 @@ internal sealed class PaperworkTestDesk : IDisposable
 
         // The desk lives in the game scene (saves are skipped on the title scene).
         Engine.Scenes.LoadSceneNow(Scenes.SceneNames.Game);
-        Floor = DeskFloorBuilder.Build(Engine, parts: [new PaperworkDeskPart()]);
+        Floor = DeskFloorBuilder.Build(Engine, parts: [new PaperworkDeskPart(), .. moreParts ?? []]);
         Driver.StepFrames(2);
         if (startDay)
         {

@@ -30,6 +30,9 @@ internal sealed class FrameRenderer : IDisposable
     private bool _olderMaskIds;
     private Matrix3x2 _worldToScreen;
 
+    /// <summary>Dissolving sprites are drawn evenly faded by their level instead of through the noise.</summary>
+    public bool DissolveAsFade { get; set; }
+
     public FrameRenderer(GraphicsDevice device, TextureStore textures, FontLibrary fonts, Func<ITextMeasurer> measurer, Log log)
     {
         _device = device;
@@ -113,9 +116,10 @@ internal sealed class FrameRenderer : IDisposable
             return;
         }
 
-        var quad = QuadPlacement.Place(screen, texture, QuadPlacement.Premultiply(item.Color));
         var material = item.Material;
-        if (material is { IsDissolving: true })
+        var (burns, alpha) = DissolveLook.Of(material, DissolveAsFade);
+        var quad = QuadPlacement.Place(screen, texture, QuadPlacement.Premultiply(item.Color with { A = item.Color.A * alpha }));
+        if (burns && material is not null)
         {
             _dissolve.Draw(batcher, quad, material.DissolveLevel, QuadPlacement.Premultiply(material.DissolveEdgeColor), material.DissolveEdgeWidth, mask);
             return;

@@ -142,7 +142,8 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
         _skipped = 0;
         var camera = engine.MainCamera;
         var background = camera is null ? Microsoft.Xna.Framework.Color.Black : QuadPlacement.Premultiply(camera.BackgroundColor);
-        _renderer!.Draw(batcher, frame, camera, background);
+        _renderer!.DissolveAsFade = engine.Rendering.DissolveAsFade;
+        _renderer.Draw(batcher, frame, camera, background);
         NoteFirstDraw(engine);
     }
 

@@ -27,6 +27,9 @@ public sealed class RenderSettings
 
     public FontCatalog Fonts { get; set; } = FontCatalog.CreateDefault();
 
+    /// <summary>Dissolving sprites fade evenly instead of burning through (for players who want less motion).</summary>
+    public bool DissolveAsFade { get; set; }
+
     /// <summary>
     /// Measures text for layout. Defaults to the real font files of <see cref="Fonts"/> found through the engine's
     /// assets, or to <see cref="FixedAdvanceMeasurer"/> (with a warning) when none can be read.

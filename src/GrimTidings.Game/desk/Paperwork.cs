@@ -42,6 +42,7 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
     private bool _strokeMarkedThisPress;
     private Vector3 _lastStrokePoint;
     private FocusPose? _runningFocus;
+    private Vector2 _focusShift;
 
     // Scene configuration (set by the template).
 
@@ -261,9 +262,13 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
         Status = toFocus ? EPaperworkStatus.FOCUS : EPaperworkStatus.DESK;
         DeskSound.PlayOneShot(this, ClipPaperFocus);
 
-        // The newer motion starts from its direction's fixed start values, not from the current pose.
-        var desk = new FocusPose(PositionDesktop.Z, ScaleDesktop, RotationDesktop, Line.DeskWidth);
-        var focus = new FocusPose(FocusDepth, ScaleFocus, Quaternion.Identity, Line.FocusWidth);
+        // The newer motion starts from its direction's fixed start values, not from the current pose. Lifted, the
+        // sheet slides clear of the call button and the fax; put down, it takes that slide back.
+        var here = new Vector2(Transform.Position.X, Transform.Position.Y);
+        var there = toFocus ? ClearOfKeptPieces(here) : here - _focusShift;
+        _focusShift = toFocus ? there - here : Vector2.Zero;
+        var desk = new FocusPose(toFocus ? here : there, PositionDesktop.Z, ScaleDesktop, RotationDesktop, Line.DeskWidth);
+        var focus = new FocusPose(toFocus ? there : here, FocusDepth, ScaleFocus, Quaternion.Identity, Line.FocusWidth);
         var (from, to) = toFocus ? (desk, focus) : (focus, desk);
         if (toFocus)
         {
@@ -276,12 +281,11 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
 
     private IEnumerator FocusRoutine(FocusPose from, FocusPose to)
     {
-        var xy = Transform.Position;
         var elapsed = 0f;
         while (elapsed < FocusDuration)
         {
             elapsed = Math.Min(elapsed + Engine.Time.DeltaTime, FocusDuration);
-            ApplyPose(FocusPose.Lerp(from, to, elapsed / FocusDuration), xy);
+            ApplyPose(FocusPose.Lerp(from, to, elapsed / FocusDuration));
             yield return null;
         }
 
@@ -293,7 +297,7 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
     {
         if (_runningFocus is { } end)
         {
-            ApplyPose(end, Transform.Position);
+            ApplyPose(end);
         }
 
         _runningFocus = null;
@@ -301,9 +305,9 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
         ApplySheetSorting();
     }
 
-    private void ApplyPose(FocusPose pose, Vector3 xy)
+    private void ApplyPose(FocusPose pose)
     {
-        Transform.Position = new Vector3(xy.X, xy.Y, pose.Depth);
+        Transform.Position = new Vector3(pose.XY.X, pose.XY.Y, pose.Depth);
         Transform.LocalScale = pose.Scale;
         Transform.Rotation = pose.Rotation;
         foreach (var line in AllLines.Append(CurrentLine))
@@ -371,7 +375,8 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
         var target = new Vector3(pointer.X, pointer.Y, 0f) + GrabPosition;
         if (Status == EPaperworkStatus.FOCUS)
         {
-            Transform.Position = new Vector3(target.X, target.Y, FocusDepth);
+            var clear = ClearOfKeptPieces(new Vector2(target.X, target.Y));
+            Transform.Position = new Vector3(clear.X, clear.Y, FocusDepth);
             return;
         }
 
@@ -915,7 +920,7 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
         }
     }
 
-    /// <summary>On the desk the sheet sorts by its order on the paperwork layer; lifted, it goes to the focus layer.</summary>
+    /// <summary>On the desk the sheet sorts by its order on the paperwork layer; lifted, it goes to the focus layer and its hints above the hand.</summary>
     private void ApplySheetSorting()
     {
         if (IsInDrawer())
@@ -929,6 +934,15 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
         {
             renderer.SortingLayerName = layer;
             renderer.SortingOrder = OrderIndex;
+        }
+
+        // The hints are read with the marker pointing at a box below them; its body must not hide them.
+        if (focused)
+        {
+            foreach (var hint in Parts.HintSprites)
+            {
+                hint.SortingLayerName = Scenes.DeskFloor.DeskSortingLayers.Hints;
+            }
         }
 
         SyncStrokeSorting();
@@ -991,9 +1005,14 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
         bIsDragging = false;
     }
 
-    private readonly record struct FocusPose(float Depth, Vector3 Scale, Quaternion Rotation, float StrokeWidth)
+    /// <summary>Where a lifted sheet centred at <paramref name="centre"/> goes to leave the call button and the fax free.</summary>
+    private Vector2 ClearOfKeptPieces(Vector2 centre) =>
+        FocusClearance.Clear(centre, SheetSpace.Size * new Vector2(ScaleFocus.X, ScaleFocus.Y) / 2f, FocusClearance.KeptClear(Engine).ToArray());
+
+    private readonly record struct FocusPose(Vector2 XY, float Depth, Vector3 Scale, Quaternion Rotation, float StrokeWidth)
     {
         public static FocusPose Lerp(FocusPose a, FocusPose b, float t) => new(
+            Vector2.Lerp(a.XY, b.XY, t),
             a.Depth + ((b.Depth - a.Depth) * t),
             Vector3.Lerp(a.Scale, b.Scale, t),
             Quaternion.Slerp(a.Rotation, b.Rotation, t),

@@ -102,7 +102,12 @@ public sealed class SpriteAnimator : Component
             AnimTime = 0f;
         }
 
-        if (bIsBlinking)
+        if (bIsBlinking && Core.Accessibility.Accessibility.Current.NoFlashing)
+        {
+            // The highlight holds steady instead of blinking.
+            Tint(BlinkColor);
+        }
+        else if (bIsBlinking)
         {
             BlinkTime += Engine.Time.DeltaTime;
             if (BlinkTime >= BlinkSeconds - 1e-6f)

@@ -7,6 +7,7 @@ public static class GameDataFiles
     [
         Core.GameSettings.FileName,
         Feedback.DaySummary.DaySummaryPrefs.FileName,
+        Core.Accessibility.AccessibilityPrefs.FileName,
         Engine.Logging.FileLogSink.FileName,
         Engine.Logging.FileLogSink.PreviousFileName,
         "DeviceId.txt",

@@ -50,8 +50,9 @@ public static class OptionsScreenBuilder
         var textSpeed = Dropdown(screen, "TextSpeed", "General.Options.TextSpeed", Next());
         var streamer = Toggle(screen, "StreamerMode", "General.Options.StreamerMode", Next());
         var buttons = Next() + new Vector2(0f, 20f);
-        var open = Button(screen, "StreamerSettingsOpen", "General.Options.StreamerSettings", buttons + new Vector2(-230f, 0f));
-        var back = Button(screen, "Back", "General.Options.Back", buttons + new Vector2(230f, 0f));
+        var open = Button(screen, "StreamerSettingsOpen", "General.Options.StreamerSettings", buttons + new Vector2(-440f, 0f));
+        var accessibilityOpen = Button(screen, "AccessibilityOpen", "General.Options.Accessibility", buttons);
+        var back = Button(screen, "Back", "General.Options.Back", buttons + new Vector2(440f, 0f));
 
         var panel = Child(screen, "StreamerSettings");
         panel.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(1400f, 640f));
@@ -63,6 +64,8 @@ public static class OptionsScreenBuilder
         var die = Input(panel, "StreamCommandDie", "General.Options.StreamCommandDie", NextInPanel());
         var timer = Input(panel, "StreamVoteTimer", "General.Options.StreamVoteTimer", NextInPanel());
         var close = Button(panel, "StreamerSettingsClose", "General.Options.Close", NextInPanel() + new Vector2(0f, 20f));
+
+        BuildAccessibility(screen, context, accessibilityOpen);
 
         return root.AddComponent<OptionsManager>(m =>
         {
@@ -92,6 +95,27 @@ public static class OptionsScreenBuilder
                 BackgroundPicture = background,
             };
         });
+    }
+
+    private static void BuildAccessibility(GameObject screen, GameContext context, UIButton open)
+    {
+        Accessibility.Accessibility.Load(screen.Engine, context.DataFolder);
+        var panel = Child(screen, "AccessibilitySettings");
+        panel.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(1400f, 640f));
+        panel.AddComponent<UIImage>(i => i.Sprite = screen.Engine.Sprites.Load("art/ui/ui_panel_dark"));
+        var row = 0;
+        Vector2 Next() => new(0f, -200f + (RowHeight * row++));
+        var reducedMotion = Toggle(panel, "ReducedMotion", "General.Options.ReducedMotion", Next());
+        var noFlashing = Toggle(panel, "NoFlashing", "General.Options.NoFlashing", Next());
+        var relaxedTimers = Toggle(panel, "RelaxedTimers", "General.Options.RelaxedTimers", Next());
+        var close = Button(panel, "AccessibilityClose", "General.Options.Close", Next() + new Vector2(0f, 20f));
+        panel.AddComponent<Accessibility.AccessibilityPanel>(p =>
+        {
+            p.Context = context;
+            p.ReducedMotion = reducedMotion;
+            p.NoFlashing = noFlashing;
+            p.RelaxedTimers = relaxedTimers;
+        }).Connect(open, close);
     }
 
     private static GameObject Child(GameObject parent, string name) => parent.Engine.CreateObject(name, parent.Transform);

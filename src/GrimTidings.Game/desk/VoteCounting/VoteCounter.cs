@@ -127,6 +127,9 @@ public sealed class VoteCounter : DeskItem, Interactable, Draggable
         }
     }
 
+    /// <summary>The vote's length in seconds: the player's timer, doubled with relaxed timers.</summary>
+    public static float VoteLimit(Options options) => options.StreamVoteTimer * Core.Accessibility.Accessibility.TimerScale;
+
     public void StartVote()
     {
         if (bVoteInProgress)
@@ -141,7 +144,7 @@ public sealed class VoteCounter : DeskItem, Interactable, Draggable
         SetText(TextResult, DeskText.Localize(KeyResultPending));
         SetText(TextTimerLabel, DeskText.Localize(KeyLabelTimer));
         ShowBook(open: true);
-        CurrentVoteTimer = options.StreamVoteTimer;
+        CurrentVoteTimer = VoteLimit(options);
         bVoteInProgress = true;
         bVoteEnded = false;
     }
@@ -205,8 +208,7 @@ public sealed class VoteCounter : DeskItem, Interactable, Draggable
             return;
         }
 
-        var limit = Options?.StreamVoteTimer ?? 30;
-        CurrentVoteTimer = Math.Clamp(CurrentVoteTimer - dt, 0f, limit);
+        CurrentVoteTimer = Math.Clamp(CurrentVoteTimer - dt, 0f, VoteLimit(Options ?? new Options()));
         SetText(TextTimer, CurrentVoteTimer.ToString("F2", CultureInfo.InvariantCulture));
         if (CurrentVoteTimer <= 0f)
         {

@@ -42,7 +42,7 @@ public sealed class DialogueReading : Component
 
     private static DialogueManager? Manager => DialogueManager.instance;
 
-    public float ScaleLineFade(float duration) => duration * TextSpeeds.FadeScale(Record.TextSpeed);
+    public float ScaleLineFade(float duration) => duration * TextSpeeds.FadeScale(Record.TextSpeed) * Core.Accessibility.Accessibility.FadeScale;
 
     public void OnConversationShown()
     {

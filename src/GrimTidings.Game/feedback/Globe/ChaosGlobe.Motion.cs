@@ -28,9 +28,13 @@ public sealed partial class ChaosGlobe
         LoopClipFactor = Math.Clamp(LoopClipFactor + (distance * dt * 1.5f), 0f, 1f);
         var direction = distance > 0f ? d / distance : Vector3.Zero;
         direction.Z = 0f;
-        foreach (var emitter in Emitters)
+        // With reduced motion the globe follows the hand without stirring up its storm.
+        if (!Core.Accessibility.Accessibility.Current.ReducedMotion)
         {
-            emitter.SpeedUpParticles(dt * distance * 80f, direction);
+            foreach (var emitter in Emitters)
+            {
+                emitter.SpeedUpParticles(dt * distance * 80f, direction);
+            }
         }
 
         CurrentSlowdownCooldown = SlowdownCooldown;

@@ -128,7 +128,8 @@ public sealed class Phone : Component, Interactable
         }
     }
 
-    public void StartNewsQueueTimer() => StartRoutine(PopNewsQueueRoutine(Engine.Random.Range(2f, 5f)));
+    /// <summary>The next batch comes a few seconds after this (more slowly with relaxed timers).</summary>
+    public void StartNewsQueueTimer() => StartRoutine(PopNewsQueueRoutine(Engine.Random.Range(2f, 5f) * Core.Accessibility.Accessibility.TimerScale));
 
     /// <summary>Empties the news text and the saved news; what is still queued stays queued.</summary>
     public void ClearNews()
@@ -393,7 +394,12 @@ public sealed class Phone : Component, Interactable
             yield return new Engine.Routines.WaitSeconds(0.1f);
             for (var step = 0; step < 8; step++)
             {
-                table.Transform.AngleZ = step % 2 == 0 ? VibrateRotationCCW : VibrateRotationCW;
+                // With reduced motion or no flashing the buzz is heard, not seen.
+                if (!Core.Accessibility.Accessibility.HoldsStill)
+                {
+                    table.Transform.AngleZ = step % 2 == 0 ? VibrateRotationCCW : VibrateRotationCW;
+                }
+
                 yield return new Engine.Routines.WaitSeconds(0.1f);
             }
         }

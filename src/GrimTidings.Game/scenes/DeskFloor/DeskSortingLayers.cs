@@ -12,11 +12,14 @@ public static class DeskSortingLayers
     public const string Paperwork = "Paperwork";
     public const string Focus = "Focus";
     public const string Hand = "Hand";
+
+    /// <summary>The lifted sheet's consequence hints: read while the tool in hand points at a mark box, so above the hand.</summary>
+    public const string Hints = "Hints";
     public const string Fx = "Fx";
 
     public static readonly string[] All =
     [
-        Background, Drawer, Desk, DeskItems, Paperwork, Focus, Hand, Fx, "Comic", "EndComic1", "EndComic2", "Dialogue", "UI", "Overlay",
+        Background, Drawer, Desk, DeskItems, Paperwork, Focus, Hand, Hints, Fx, "Comic", "EndComic1", "EndComic2", "Dialogue", "UI", "Overlay",
     ];
 
     /// <summary>Sets the table unless the game already configured it.</summary>
