@@ -36,33 +36,9 @@ public static class ShopWiring
         if (HUDManager.instance?.DebugPanel?.Commands is { } commands)
         {
             commands.RefreshShop ??= RefreshShop;
-            commands.AddAllAccessories ??= AddAllAccessories;
         }
-
-        var keys = InputLinks.Of(engine).DeveloperKeys;
-        keys.TryAdd(Key.J, RefreshShop);
-        keys.TryAdd(Key.H, AddAllAccessories);
     }
 
     /// <summary>The developer's "refresh the shop": a new roll of today's shelf.</summary>
     public static void RefreshShop() => ShopManager.instance?.NotifyStartDay(false);
-
-    /// <summary>The developer's "add accessories": every listed piece of clothing is granted.</summary>
-    public static void AddAllAccessories()
-    {
-        if (ShopManager.instance?.Catalogue is not { } catalogue || SaveManager.instance is not { } save)
-        {
-            return;
-        }
-
-        foreach (var item in catalogue.BaseHeadList.Concat(catalogue.BaseBodyList).DistinctBy(i => i.Id))
-        {
-            if (!item.IsOwned())
-            {
-                save.AddItemDataToPlayer(item);
-            }
-        }
-
-        save.MarkSavegameDirty();
-    }
 }
