@@ -7,7 +7,7 @@ internal static class Program
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: ContentTool validate|vars|stats|tag|contact-sheet OUT.png|save-dump FILE|chat-token|endings [--content DIR]");
+            Console.Error.WriteLine("usage: ContentTool validate|vars|stats|tag|contact-sheet OUT.png|save-dump FILE|chat-token|endings|translate export|import [--content DIR]");
             return 2;
         }
 
@@ -22,6 +22,7 @@ internal static class Program
             "save-dump" => SaveDumpCommand.Run(rest),
             "chat-token" => ChatTokenCommand.Run(rest),
             "endings" => EndingsCommand.Run(rest),
+            "translate" => TranslateCommand.Run(rest),
             _ => Unknown(args[0]),
         };
     }
