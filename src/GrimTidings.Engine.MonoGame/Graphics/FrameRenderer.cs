@@ -43,7 +43,7 @@ internal sealed class FrameRenderer : IDisposable
         _white.SetData([Color.White]);
         _dot = textures.Upload(SoftDot(32));
         _noise = textures.Upload(DissolveNoise.Build());
-        _dissolve = new DissolveDrawer(_noise, new SilhouetteCache());
+        _dissolve = new DissolveDrawer(_noise, new SilhouetteCache(textures.Scratch));
         _meshes = new MeshDrawer(device);
         Log = log;
     }

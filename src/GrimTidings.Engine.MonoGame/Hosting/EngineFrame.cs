@@ -57,7 +57,7 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
     {
         var engine = Engine!;
         _textures = new TextureStore(device, engine.Log);
-        _fonts = new FontLibrary(engine.Rendering.Fonts, ReadAsset, _settings.Language, engine.Log);
+        _fonts = new FontLibrary(engine.Rendering.Fonts, ReadFontFile, _settings.Language, engine.Log);
         _renderer = new FrameRenderer(device, _textures, _fonts, () => engine.Rendering.TextMeasurer, engine.Log);
         engine.Rendering.Capture.IsAvailable = true;
     }
@@ -164,7 +164,7 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
         }
     }
 
-    private byte[]? ReadAsset(string resourcePath) => Engine!.Assets.ReadBytes(resourcePath);
+    private byte[]? ReadFontFile(string resourcePath) => Engine!.Assets.ReadShared(resourcePath);
 
     public void Dispose()
     {

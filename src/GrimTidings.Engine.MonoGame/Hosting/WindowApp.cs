@@ -19,6 +19,7 @@ public static class WindowApp
     /// <returns>The process exit code: 0, or 1 when a requested screenshot failed.</returns>
     public static int Run(WindowAppSettings settings, Log log, Action<GameEngine> install)
     {
+        NativeHeap.Tune();
         var frame = new EngineFrame(settings);
         using var host = new WindowHost(settings.Window, frame, log);
         var screen = new MonoGameScreen(host.Graphics, settings.Window.FullScreen ? FullScreenMode.FullScreenWindow : FullScreenMode.Windowed);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -39,19 +40,46 @@ public static class SvgRasterizer
             throw new ArgumentOutOfRangeException(nameof(width), $"Raster size {width}x{height} is not positive.");
         }
 
+        var pixels = new byte[width * height * 4];
+        RasterizeInto(picture, width, height, pixels);
+        return new RasterImage(width, height, pixels);
+    }
+
+    /// <summary>
+    /// Draws <paramref name="picture"/> stretched to <paramref name="width"/>×<paramref name="height"/> straight into
+    /// the first width·height·4 bytes of <paramref name="pixels"/> (premultiplied RGBA), so a caller that uploads the
+    /// pixels and forgets them can reuse one buffer instead of a native bitmap plus a managed copy per raster.
+    /// </summary>
+    internal static void RasterizeInto(SKPicture picture, int width, int height, byte[] pixels)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"Raster size {width}x{height} is not positive.");
+        }
+
+        if (pixels.Length < width * height * 4)
+        {
+            throw new ArgumentException($"A {width}x{height} raster needs {width * height * 4} bytes, the buffer has {pixels.Length}.", nameof(pixels));
+        }
+
         var rect = picture.CullRect;
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        var pinned = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
         {
+            using var surface = SKSurface.Create(info, pinned.AddrOfPinnedObject(), info.RowBytes)
+                ?? throw new InvalidDataException($"No drawing surface of {width}x{height} could be made.");
+            var canvas = surface.Canvas;
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(width / rect.Width, height / rect.Height);
             canvas.Translate(-rect.Left, -rect.Top);
             canvas.DrawPicture(picture);
             canvas.Flush();
         }
-
-        return new RasterImage(width, height, bitmap.Bytes);
+        finally
+        {
+            pinned.Free();
+        }
     }
 
     internal static SKSvg Load(byte[] svg)
