@@ -19,6 +19,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GraphicsDevice _device;
     private readonly TextureStore _textures;
     private readonly FontLibrary _fonts;
+    private readonly List<string> _artFiles = new();
     private readonly Func<ITextMeasurer> _measurer;
     private readonly DissolveDrawer _dissolve;
     private readonly MeshDrawer _meshes;
@@ -59,6 +60,7 @@ internal sealed class FrameRenderer : IDisposable
         var viewport = _device.Viewport;
         _textures.FitBudgetToScreen(viewport.Width, viewport.Height);
         _textures.BeginFrame();
+        PrepareArt(frame);
         _maskSet = null;
         _maskId = 0;
         _olderMaskIds = false;
@@ -245,6 +247,29 @@ internal sealed class FrameRenderer : IDisposable
 
         mask = new MaskTest(_maskId, inside);
         return true;
+    }
+
+    /// <summary>Parses the frame's art files not loaded yet together, before drawing asks for them one by one.</summary>
+    private void PrepareArt(RenderFrame frame)
+    {
+        _artFiles.Clear();
+        foreach (var item in frame.World.Concat(frame.Screen))
+        {
+            if (item is SpriteDraw { Sprite: { Svg: null, FilePath: { } file } })
+            {
+                _artFiles.Add(file);
+            }
+        }
+
+        foreach (var mask in frame.Masks)
+        {
+            if (mask.Sprite is { Svg: null, FilePath: { } file })
+            {
+                _artFiles.Add(file);
+            }
+        }
+
+        _textures.Prepare(_artFiles);
     }
 
     private Texture2D? TextureOf(Sprite sprite, Quad screen)

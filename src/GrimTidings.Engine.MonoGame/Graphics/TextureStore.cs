@@ -204,6 +204,50 @@ internal sealed class TextureStore : IDisposable
         return (Math.Max(1, (int)MathF.Ceiling(width)), Math.Max(1, (int)MathF.Ceiling(height)));
     }
 
+    /// <summary>
+    /// Reads and parses, in parallel, the art among <paramref name="files"/> not loaded yet, so a frame that shows many
+    /// new pictures at once (the first title frame, a floor's first frame) does not parse them one after another.
+    /// Bitmaps and failures are left to <see cref="Get(string, float, float)"/>, which loads and logs as before.
+    /// </summary>
+    public void Prepare(IReadOnlyCollection<string> files)
+    {
+        var unloaded = 0;
+        foreach (var file in files)
+        {
+            if (!_entries.ContainsKey(file))
+            {
+                unloaded++;
+            }
+        }
+
+        if (unloaded < 2)
+        {
+            return;
+        }
+
+        var missing = files.Where(f => !_entries.ContainsKey(f) && f.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)).Distinct(StringComparer.Ordinal).ToArray();
+
+        var parsed = new SvgPicture?[missing.Length];
+        Parallel.For(0, missing.Length, i =>
+        {
+            try
+            {
+                parsed[i] = SvgRasterizer.Parse(File.ReadAllBytes(missing[i]));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                // Loaded again on the drawing thread, which logs the problem once.
+            }
+        });
+        for (var i = 0; i < missing.Length; i++)
+        {
+            if (parsed[i] is { } picture)
+            {
+                _entries[missing[i]] = new Entry { Svg = picture, NaturalWidth = picture.Width, NaturalHeight = picture.Height };
+            }
+        }
+    }
+
     private Entry Load(string file)
     {
         try
