@@ -82,6 +82,32 @@ public static class SvgRasterizer
         }
     }
 
+    /// <summary>
+    /// Parses and draws a small document using the elements the game's art is made of, on a spare thread, so the
+    /// SVG and Skia code is compiled and initialised while the window opens instead of on the first frame.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        using var picture = Parse(WarmUpDocument);
+        picture.RasterizeInto(16, 16, new byte[16 * 16 * 4]);
+    });
+
+    private static readonly byte[] WarmUpDocument = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 16 16">
+          <defs>
+            <linearGradient id="g" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#2b2236"/><stop offset="1" stop-color="#6d5a7a" stop-opacity="0.5"/></linearGradient>
+            <radialGradient id="r"><stop offset="0" stop-color="#fff"/><stop offset="1" stop-color="#000"/></radialGradient>
+            <clipPath id="c"><rect x="1" y="1" width="14" height="14" rx="2"/></clipPath>
+          </defs>
+          <g clip-path="url(#c)" transform="translate(0.5 0.5) rotate(3 8 8)" opacity="0.9">
+            <rect width="16" height="16" fill="url(#g)"/>
+            <path d="M2 12 C4 4, 12 4, 14 12 Z" fill="#c9b79c" stroke="#1a1420" stroke-width="0.8" stroke-linejoin="round" stroke-linecap="round"/>
+            <circle cx="8" cy="6" r="2" fill="url(#r)"/><ellipse cx="5" cy="10" rx="2" ry="1" fill="#000" fill-opacity="0.25"/>
+            <polygon points="1,1 4,1 1,4" fill="#a33"/><polyline points="10,2 12,4 14,2" fill="none" stroke="#333"/><line x1="0" y1="15" x2="16" y2="15" stroke="#222" stroke-dasharray="1 1"/>
+          </g>
+        </svg>
+        """u8.ToArray();
+
     internal static SKSvg Load(byte[] svg)
     {
         var document = new SKSvg();
