@@ -41,7 +41,10 @@ public sealed class FontLibrary : IDisposable
         return system is null ? null : (system.GetFont(Math.Clamp(pixelSize, 1f, 400f)), _catalog.IsSynthesized(family, style));
     }
 
-    /// <summary>The chain with the traditional-Chinese face ahead of the simplified one for "zht" players.</summary>
+    /// <summary>
+    /// The chain with the traditional-Chinese face ahead of the simplified sans face for "zht" players. A typed
+    /// family's serif stand-in stays first: it covers traditional characters too, and a sheet must still read as typed.
+    /// </summary>
     internal static IReadOnlyList<string> OrderForLanguage(IReadOnlyList<string> files, string language)
     {
         if (!string.Equals(language, "zht", StringComparison.OrdinalIgnoreCase))
@@ -56,7 +59,7 @@ public sealed class FontLibrary : IDisposable
         }
 
         var list = files.Except(traditional).ToList();
-        var firstCjk = list.FindIndex(f => f.Contains("-sc/", StringComparison.OrdinalIgnoreCase));
+        var firstCjk = list.FindIndex(f => f.Contains("sans-sc/", StringComparison.OrdinalIgnoreCase));
         list.InsertRange(firstCjk < 0 ? list.Count : firstCjk, traditional);
         return list;
     }
