@@ -125,4 +125,28 @@ public class TextLayoutTests
         Assert.Equal(2f * measurer.GetAdvance('a', font), measurer.GetAdvance('a', font with { Size = 40f }), 3);
         Assert.InRange(measurer.GetAdvance('字', font), 10f, 25f);
     }
+
+    [Theory]
+    [InlineData("abcdefghij", false, 6f, 10f, false)]
+    [InlineData("abcdefghijkl", false, 6f, 7.787f, false)]
+    [InlineData("abcdefghijkl", false, 9f, 9f, true)]
+    [InlineData("abcdefghijkl", false, 0f, 10f, true)]
+    [InlineData("aaaa bbbb", true, 6f, 10f, false)]
+    [InlineData("aaaa bbbb cc", true, 6f, 7.787f, false)]
+    [InlineData("我们今天去公园", true, 6f, 6.591f, false)]
+    public void Overflowing_text_shrinks_in_steps_down_to_its_smallest_size(string text, bool wrap, float min, float size, bool overflows)
+    {
+        var layout = TextLayoutEngine.Layout(text, new TextLayoutOptions
+        {
+            FontSize = 10f,
+            MinFontSize = min,
+            WrapWidth = wrap ? 50f : 0f,
+            BoxWidth = 50f,
+            BoxHeight = 12f,
+        }, Measurer);
+
+        Assert.Equal(size, layout.FontSize, 2);
+        Assert.Equal(overflows, layout.Overflows);
+        Assert.Equal(1, layout.LineCount);
+    }
 }

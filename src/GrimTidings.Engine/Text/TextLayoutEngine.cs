@@ -9,6 +9,9 @@ namespace GrimTidings.Engine.Text;
 /// </summary>
 public static class TextLayoutEngine
 {
+    /// <summary>Each shrink step takes this share of the size before it.</summary>
+    public const float ShrinkStep = 0.92f;
+
     public static TextLayout Layout(string? text, TextLayoutOptions options, ITextMeasurer measurer)
     {
         if (string.IsNullOrEmpty(text))
@@ -16,6 +19,24 @@ public static class TextLayoutEngine
             return TextLayout.Empty;
         }
 
+        var layout = LayoutAt(text, options, measurer);
+        if (options.MinFontSize <= 0f || options.MinFontSize >= options.FontSize)
+        {
+            return layout;
+        }
+
+        var size = options.FontSize;
+        while (layout.Overflows && size > options.MinFontSize)
+        {
+            size = Math.Max(options.MinFontSize, size * ShrinkStep);
+            layout = LayoutAt(text, options with { FontSize = size }, measurer);
+        }
+
+        return layout;
+    }
+
+    private static TextLayout LayoutAt(string text, TextLayoutOptions options, ITextMeasurer measurer)
+    {
         var glyphs = Shape(text, options, measurer);
         var ranges = BreakLines(glyphs, options.WrapWidth);
         return Build(glyphs, ranges, options, measurer);
@@ -233,7 +254,7 @@ public static class TextLayoutEngine
             top += metrics.LineHeight * spacing;
         }
 
-        return new TextLayout(lines, characters, visible, maxWidth, height, boxWidth, boxHeight);
+        return new TextLayout(lines, characters, visible, maxWidth, height, boxWidth, boxHeight) { FontSize = options.FontSize };
     }
 
     private static int FirstCharIndex(List<Glyph> glyphs, int start, int end)
