@@ -54,6 +54,25 @@ public class TextLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData("他说：「你好。」然后走了，没有回头！")]
+    [InlineData("《死神日报》（第十二期）：今天又是忙碌的一天……")]
+    [InlineData("「『命運』」之書，翻開了。真的嗎？是的！")]
+    [InlineData("你的编号是99号，Mortimer说：“欢迎光临！”")]
+    public void No_cjk_line_starts_with_closing_or_ends_with_opening_punctuation_at_any_width(string text)
+    {
+        for (var wrap = 20f; wrap <= 120f; wrap += 5f)
+        {
+            var lines = Lay(text, wrap).VisibleText.Split('\n');
+            Assert.Equal(text, string.Concat(lines));
+            foreach (var line in lines.Where(l => l.Length > 0))
+            {
+                Assert.False(LineBreakRules.CannotStartLine(line[0]), $"width {wrap}: a line starts with '{line[0]}' in {string.Join(" | ", lines)}");
+                Assert.False(line != lines[^1] && LineBreakRules.CannotEndLine(line[^1]), $"width {wrap}: a line ends with '{line[^1]}' in {string.Join(" | ", lines)}");
+            }
+        }
+    }
+
     [Fact]
     public void Mixed_latin_and_cjk_break_at_the_script_boundary()
     {
