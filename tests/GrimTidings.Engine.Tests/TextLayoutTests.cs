@@ -145,6 +145,28 @@ public class TextLayoutTests
         Assert.InRange(measurer.GetAdvance('字', font), 10f, 25f);
     }
 
+    [Fact]
+    public void A_character_no_font_of_the_family_has_is_reported_once_with_its_family()
+    {
+        var root = AssetIndex.FindAssetsRoot(AppContext.BaseDirectory);
+        if (root is null || !File.Exists(Path.Combine(root, "fonts/noto-sans/NotoSans_400Regular.ttf")))
+        {
+            return;
+        }
+
+        var sink = new Logging.MemoryLogSink();
+        var log = new Logging.Log();
+        log.AddSink(sink);
+        var measurer = TrueTypeFontMeasurer.FromAssets(FontCatalog.CreateDefault(), new AssetIndex(root), log);
+        var font = new FontRequest("SpecialElite", FontStyle.Regular, 20f);
+
+        measurer.GetAdvance(0xE000, font);
+        measurer.GetAdvance(0xE000, font);
+        measurer.GetAdvance('Ж', font);
+
+        Assert.Equal("Missing glyph U+E000 '\uE000' in font family SpecialElite", Assert.Single(sink.Messages(Logging.LogLevel.Warning)));
+    }
+
     [Theory]
     [InlineData("abcdefghij", false, 6f, 10f, false)]
     [InlineData("abcdefghijkl", false, 6f, 7.787f, false)]

@@ -266,6 +266,6 @@ internal static partial class TextFitFields
         });
     }
 
-    [GeneratedRegex(@"\[[A-Z_]+\]")]
+    [GeneratedRegex(@"\[[A-Z_]+\]|\{\d+(?::[^{}]*)?\}")]
     private static partial Regex Placeholder();
 }
