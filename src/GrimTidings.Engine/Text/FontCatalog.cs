@@ -13,6 +13,11 @@ public sealed class FontCatalog
     /// <summary>The typed face for Russian text (the typewriter face has no Cyrillic), with the typed CJK stand-in behind it.</summary>
     public const string TypedCyrillicFamily = "NotoSansMono";
 
+    /// <summary>The handwriting face for Russian text (the handwriting face has no Cyrillic), with the UI face and CJK behind it.</summary>
+    public const string HandwrittenCyrillicFamily = "Caveat";
+
+    private const string HandwrittenCyrillicFile = "fonts/caveat/Caveat_400Regular.ttf";
+
     private static readonly string[] CjkFallback = ["fonts/noto-sans-sc/NotoSansSC_400Regular.ttf", "fonts/noto-sans-tc/NotoSansTC_400Regular.ttf"];
 
     // The typed faces have no Cyrillic and no CJK. Their stand-ins still read as typed: a monospaced face for
@@ -25,7 +30,8 @@ public sealed class FontCatalog
 
     /// <summary>
     /// The game's fonts: NotoSans (UI and body text), SpecialElite (typewriter), PatrickHand (handwriting),
-    /// CourierPrime. The typed families fall back to NotoSansMono for Cyrillic and NotoSerifSC for Chinese.
+    /// CourierPrime. The typed families fall back to NotoSansMono for Cyrillic and NotoSerifSC for Chinese; the
+    /// handwriting falls back to Caveat for Cyrillic, so a Russian note still reads as written by hand.
     /// </summary>
     public static FontCatalog CreateDefault()
     {
@@ -40,7 +46,8 @@ public sealed class FontCatalog
         catalog.Define("CourierPrime", FontStyle.BoldItalic, ["fonts/courier-prime/CourierPrime_700Bold_Italic.ttf", .. TypedFallback]);
         catalog.Define("SpecialElite", FontStyle.Regular, ["fonts/special-elite/SpecialElite_400Regular.ttf", .. TypedFallback]);
         catalog.Define(TypedCyrillicFamily, FontStyle.Regular, TypedFallback);
-        catalog.Define("PatrickHand", FontStyle.Regular, ["fonts/patrick-hand/PatrickHand_400Regular.ttf", "fonts/noto-sans/NotoSans_400Regular.ttf", .. CjkFallback]);
+        catalog.Define("PatrickHand", FontStyle.Regular, ["fonts/patrick-hand/PatrickHand_400Regular.ttf", HandwrittenCyrillicFile, "fonts/noto-sans/NotoSans_400Regular.ttf", .. CjkFallback]);
+        catalog.Define(HandwrittenCyrillicFamily, FontStyle.Regular, [HandwrittenCyrillicFile, "fonts/noto-sans/NotoSans_400Regular.ttf", .. CjkFallback]);
         return catalog;
     }
 
