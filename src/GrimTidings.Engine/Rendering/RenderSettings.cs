@@ -27,6 +27,9 @@ public sealed class RenderSettings
 
     public FontCatalog Fonts { get; set; } = FontCatalog.CreateDefault();
 
+    /// <summary>The player's reading choices (size, face, spacing) every text is laid out with.</summary>
+    public TextLook TextLook { get; set; } = TextLook.Plain;
+
     /// <summary>Dissolving sprites fade evenly instead of burning through (for players who want less motion).</summary>
     public bool DissolveAsFade { get; set; }
 

@@ -1,12 +1,19 @@
 namespace GrimTidings.Engine.Text;
 
-/// <summary>Holds a text and its options and lays it out again only when either (or the measurer) changed.</summary>
+/// <summary>
+/// Holds a text and its options and lays it out again only when either (the measurer, or the look) changed.
+/// Under a larger <see cref="TextLook"/> size the largest size whose layout still fits the text's box is kept;
+/// it is chosen on the whole text, so a type-on effect revealing characters does not make the size jump.
+/// </summary>
 public sealed class TextLayoutCache
 {
     private string _text = string.Empty;
     private TextLayoutOptions _options = new();
     private TextLayout? _layout;
     private ITextMeasurer? _measuredWith;
+    private TextLook _lookedWith = TextLook.Plain;
+    private (string Text, TextLayoutOptions Options, TextLook Look, ITextMeasurer Measurer)? _fitFor;
+    private float _fitScale = 1f;
 
     public string Text
     {
@@ -34,16 +41,58 @@ public sealed class TextLayoutCache
         }
     }
 
-    public void Invalidate() => _layout = null;
-
-    public TextLayout Get(ITextMeasurer measurer)
+    public void Invalidate()
     {
-        if (_layout is null || !ReferenceEquals(measurer, _measuredWith))
+        _layout = null;
+        _fitFor = null;
+    }
+
+    public TextLayout Get(ITextMeasurer measurer) => Get(measurer, TextLook.Plain);
+
+    public TextLayout Get(ITextMeasurer measurer, TextLook look)
+    {
+        if (_layout is null || !ReferenceEquals(measurer, _measuredWith) || _lookedWith != look)
         {
-            _layout = TextLayoutEngine.Layout(_text, _options, measurer);
+            _layout = TextLayoutEngine.Layout(_text, look.Apply(_options, FitScale(measurer, look)), measurer);
             _measuredWith = measurer;
+            _lookedWith = look;
         }
 
         return _layout;
+    }
+
+    private float FitScale(ITextMeasurer measurer, TextLook look)
+    {
+        if (look.IsPlain || _text.Length == 0)
+        {
+            return 1f;
+        }
+
+        var whole = _options with { MaxVisibleCharacters = int.MaxValue };
+        if (_fitFor is { } f && f.Look == look && ReferenceEquals(f.Measurer, measurer) && f.Options == whole && string.Equals(f.Text, _text, StringComparison.Ordinal))
+        {
+            return _fitScale;
+        }
+
+        _fitScale = 1f;
+        foreach (var scale in look.SizeSteps())
+        {
+            if (Fits(TextLayoutEngine.Layout(_text, look.Apply(whole, scale), measurer), whole))
+            {
+                _fitScale = scale;
+                break;
+            }
+        }
+
+        _fitFor = (_text, whole, look, measurer);
+        return _fitScale;
+    }
+
+    private static bool Fits(TextLayout layout, TextLayoutOptions options)
+    {
+        const float Slack = 0.5f;
+        var heightFits = options.BoxHeight <= 0f || layout.Height <= options.BoxHeight + Slack;
+        var widthBox = options.WrapWidth > 0f ? options.WrapWidth : options.BoxWidth;
+        return heightFits && (widthBox <= 0f || layout.Width <= widthBox + Slack);
     }
 }

@@ -46,7 +46,7 @@ public static class TextLayoutEngine
                     continue;
                 }
 
-                var advance = cp == '\t' ? measurer.GetAdvance(' ', request) * 4f : measurer.GetAdvance(cp, request);
+                var advance = (cp == '\t' ? measurer.GetAdvance(' ', request) * 4f : measurer.GetAdvance(cp, request)) + (size * options.LetterSpacing);
                 glyphs.Add(new Glyph(rune.ToString(), cp, advance, request, color, charIndex++));
             }
         }
@@ -177,7 +177,7 @@ public static class TextLayoutEngine
             {
                 if (runGlyph is { } rg && runText.Length > 0)
                 {
-                    runs.Add(new TextRun(runText.ToString(), runStart, baseline, runWidth, rg.Font.Size, rg.Font.Style, rg.Color, lineIndex));
+                    runs.Add(new TextRun(runText.ToString(), runStart, baseline, runWidth, rg.Font.Size, rg.Font.Style, rg.Color, lineIndex, rg.Font.Size * options.LetterSpacing));
                 }
 
                 runText.Clear();

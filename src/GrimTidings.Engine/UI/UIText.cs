@@ -67,7 +67,7 @@ public sealed class UIText : UIGraphic
             MaxVisibleCharacters = Math.Max(0, MaxVisibleCharacters),
             RichText = RichText,
         };
-        return _cache.Get(measurer);
+        return _cache.Get(measurer, Engine.Rendering.TextLook);
     }
 
     internal override void Collect(RenderCollector collector, CanvasDrawContext context)
@@ -92,7 +92,7 @@ public sealed class UIText : UIGraphic
             Source = this,
             Runs = layout.Runs,
             TextToSpace = textToSpace,
-            FontFamily = FontFamily,
+            FontFamily = Engine.Rendering.TextLook.FamilyFor(FontFamily),
         });
     }
 }

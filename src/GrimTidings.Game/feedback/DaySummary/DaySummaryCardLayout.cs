@@ -53,7 +53,7 @@ public sealed class DaySummaryCardLayout
         var veilButton = veil.AddComponent<UIButton>(b => b.TargetGraphic = veilImage);
 
         var panel = engine.CreateObject("Panel", root.Transform);
-        panel.AddComponent<RectTransform>().Place(Vector2.Zero, PanelSize);
+        Core.Accessibility.UiScaleFollower.On(panel.AddComponent<RectTransform>().Place(Vector2.Zero, PanelSize));
         panel.AddComponent<UIImage>(i =>
         {
             i.Sprite = engine.Sprites.Load("art/ui/ui_panel");
