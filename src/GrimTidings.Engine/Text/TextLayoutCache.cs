@@ -90,9 +90,10 @@ public sealed class TextLayoutCache
 
     private static bool Fits(TextLayout layout, TextLayoutOptions options)
     {
-        const float Slack = 0.5f;
-        var heightFits = options.BoxHeight <= 0f || layout.Height <= options.BoxHeight + Slack;
+        // A hair of slack, relative to the box: sizes are canvas pixels or world units alike.
+        const float Slack = 1.01f;
+        var heightFits = options.BoxHeight <= 0f || layout.Height <= options.BoxHeight * Slack;
         var widthBox = options.WrapWidth > 0f ? options.WrapWidth : options.BoxWidth;
-        return heightFits && (widthBox <= 0f || layout.Width <= widthBox + Slack);
+        return heightFits && (widthBox <= 0f || layout.Width <= widthBox * Slack);
     }
 }

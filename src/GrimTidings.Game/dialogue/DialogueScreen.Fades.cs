@@ -226,7 +226,8 @@ public sealed partial class DialogueScreen
     private void SetBackgroundAlpha(float alpha)
     {
         SetAlpha(ImageBackground, alpha);
-        SetAlpha(ImageTextBand, alpha * Look.ColorTextBand.A);
+        var band = DialogueContrast.Band(Look);
+        ImageTextBand.Color = band with { A = alpha * band.A };
     }
 
     private static float Ratio(float elapsed, float duration) => duration <= 0f ? 1f : elapsed / duration;
