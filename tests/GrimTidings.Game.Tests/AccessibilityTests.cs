@@ -41,10 +41,10 @@ public sealed class AccessibilityTests
 
             Assert.Equal(new AccessibilityPrefs { ReducedMotion = true, RelaxedTimers = true }, Accessibility.Current);
             Assert.True(game.Engine.Rendering.DissolveAsFade);
-            kept = game.Game.DataFolder.ReadAllBytes(AccessibilityPrefs.FileName, 4096);
+            kept = game.Game.DataFolder.ReadAllBytes(Core.GameSettings.FileName, 4096);
         }
 
-        using (var restarted = new TitleTestGame(prepareData: folder => folder.WriteAllBytes(AccessibilityPrefs.FileName, kept)))
+        using (var restarted = new TitleTestGame(prepareData: folder => folder.WriteAllBytes(Core.GameSettings.FileName, kept)))
         {
             Assert.Equal(new AccessibilityPrefs { ReducedMotion = true, RelaxedTimers = true }, Accessibility.Current);
             Assert.True(restarted.Engine.Rendering.DissolveAsFade);
@@ -65,7 +65,7 @@ public sealed class AccessibilityTests
     [InlineData("")]
     [InlineData("{\"ReducedMotion\":\"very\"}")]
     [InlineData("[true, true]")]
-    public void A_bad_side_file_falls_back_to_the_defaults_with_a_warning(string stored)
+    public void A_bad_old_side_file_falls_back_to_the_defaults_with_a_warning(string stored)
     {
         using var game = new TitleTestGame(prepareData: folder => folder.WriteAllBytes(AccessibilityPrefs.FileName, Encoding.UTF8.GetBytes(stored)));
         Assert.Equal(new AccessibilityPrefs(), Accessibility.Current);
@@ -73,7 +73,11 @@ public sealed class AccessibilityTests
     }
 
     [Fact]
-    public void The_side_file_is_one_of_the_games_own_files() => Assert.True(GameDataFiles.IsReserved("accessibility.JSON"));
+    public void The_old_side_file_and_the_settings_swap_file_are_the_games_own_files()
+    {
+        Assert.True(GameDataFiles.IsReserved("accessibility.JSON"));
+        Assert.True(GameDataFiles.IsReserved("Settings.json.TMP"));
+    }
 
     [Theory]
     [InlineData(false, 2.5f, true)]

@@ -3,7 +3,8 @@ namespace GrimTidings.Engine.Text;
 /// <summary>
 /// Holds a text and its options and lays it out again only when either (the measurer, or the look) changed.
 /// Under a larger <see cref="TextLook"/> size the largest size whose layout still fits the text's box is kept;
-/// it is chosen on the whole text, so a type-on effect revealing characters does not make the size jump.
+/// it is chosen on the whole text, so a type-on effect revealing characters does not make the size jump. A size
+/// that would split a word the designed size kept whole does not fit either.
 /// </summary>
 public sealed class TextLayoutCache
 {
@@ -75,9 +76,11 @@ public sealed class TextLayoutCache
         }
 
         _fitScale = 1f;
+        var designedSplits = TextLayoutEngine.Layout(_text, whole, measurer).ForcedBreaks;
         foreach (var scale in look.SizeSteps())
         {
-            if (Fits(TextLayoutEngine.Layout(_text, look.Apply(whole, scale), measurer), whole))
+            var layout = TextLayoutEngine.Layout(_text, look.Apply(whole, scale), measurer);
+            if (Fits(layout, whole) && layout.ForcedBreaks <= designedSplits)
             {
                 _fitScale = scale;
                 break;

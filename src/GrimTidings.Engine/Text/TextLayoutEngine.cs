@@ -17,8 +17,10 @@ public static class TextLayoutEngine
         }
 
         var glyphs = Shape(text, options, measurer);
-        var ranges = BreakLines(glyphs, options.WrapWidth);
-        return Build(glyphs, ranges, options, measurer);
+        var ranges = BreakLines(glyphs, options.WrapWidth, out var forced);
+        var layout = Build(glyphs, ranges, options, measurer);
+        layout.ForcedBreaks = forced;
+        return layout;
     }
 
     private static List<Glyph> Shape(string text, TextLayoutOptions options, ITextMeasurer measurer)
@@ -55,8 +57,9 @@ public static class TextLayoutEngine
     }
 
     /// <summary>Half-open glyph ranges [start, end) of each line (line feeds excluded).</summary>
-    private static List<(int Start, int End)> BreakLines(List<Glyph> glyphs, float wrapWidth)
+    private static List<(int Start, int End)> BreakLines(List<Glyph> glyphs, float wrapWidth, out int forced)
     {
+        forced = 0;
         var lines = new List<(int, int)>();
         var wrap = wrapWidth > 0f;
         var lineStart = 0;
@@ -99,6 +102,11 @@ public static class TextLayoutEngine
                 }
 
                 var end = lastBreak > lineStart ? lastBreak : i;
+                if (lastBreak <= lineStart)
+                {
+                    forced++;
+                }
+
                 lines.Add((lineStart, end));
                 lineStart = end;
                 lastBreak = -1;

@@ -14,7 +14,8 @@ namespace GrimTidings.Game.Core;
 public sealed class SettingsSection(string name)
 {
     private const int MaxFileBytes = 64 * 1024;
-    private const string TempFileName = GameSettings.FileName + ".tmp";
+    /// <summary>The new file is written here first, then renamed over the old one.</summary>
+    public const string TempFileName = GameSettings.FileName + ".tmp";
     private static readonly JsonSerializerOptions CaseInsensitive = new() { PropertyNameCaseInsensitive = true };
 
     public string Name { get; } = name;

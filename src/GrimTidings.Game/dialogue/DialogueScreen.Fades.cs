@@ -204,6 +204,8 @@ public sealed partial class DialogueScreen
 
     private IEnumerator Fade(float duration, Action<float> apply)
     {
+        // The backgrounds and speakers come and go more quickly under reduced motion.
+        duration *= Core.Accessibility.Accessibility.FadeScale;
         var elapsed = 0f;
         do
         {
