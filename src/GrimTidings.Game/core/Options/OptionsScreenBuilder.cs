@@ -11,6 +11,9 @@ namespace GrimTidings.Game.Core.Options;
 public static class OptionsScreenBuilder
 {
     private const float RowHeight = 84f;
+
+    // The accessibility panel's rows sit a little closer, to hold its eight choices under a title.
+    private const float PanelRowHeight = 80f;
     private const float FirstRowY = -380f;
 
     // Labels end and widgets begin just left of the screen's centre.
@@ -103,8 +106,10 @@ public static class OptionsScreenBuilder
         var panel = Child(screen, "AccessibilitySettings");
         panel.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(1500f, 1000f));
         panel.AddComponent<UIImage>(i => i.Sprite = screen.Engine.Sprites.Load("art/ui/ui_panel_dark"));
+        UiKit.MenuText(panel, "AccessibilityTitle", string.Empty, new Vector2(0f, -385f), new Vector2(900f, 64f), 44f, UiKit.Paper)
+            .GameObject.AddComponent<LocalizeMe>(l => l.Key = "General.Options.Accessibility");
         var row = 0;
-        Vector2 Next() => new(0f, -400f + (RowHeight * row++));
+        Vector2 Next() => new(0f, -300f + (PanelRowHeight * row++));
         var textSize = Dropdown(panel, "TextSize", "General.Options.TextSize", Next());
         var uiScale = Dropdown(panel, "UiScale", "General.Options.UiScale", Next());
         var readingFont = Toggle(panel, "ReadingFont", "General.Options.ReadingFont", Next());
