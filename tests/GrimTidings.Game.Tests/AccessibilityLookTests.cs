@@ -113,3 +113,30 @@ public sealed class AccessibilityMotionTests
         Assert.Equal(expected, UiScaleFollower.Fitted(chosen, element, new System.Numerics.Vector2(x, y), room), 3);
     }
 }
+
+/// <summary>The interface size on a real panel of the game.</summary>
+[Collection("GameWorld")]
+public sealed class AccessibilityInterfaceSizeTests
+{
+    [Fact]
+    public void The_end_of_day_card_grows_with_the_interface_size_and_shrinks_back()
+    {
+        using var desk = new PaperworkTestDesk();
+        var panel = Feedback.DaySummary.DaySummaryCardLayout.Build(desk.Engine.CreateObject("Card")).Root.Transform.Find("Panel")!;
+        panel.Parent!.GameObject.SetActive(true);
+        Accessibility.Change(desk.Engine, null, new AccessibilityPrefs { UiScale = 1.3f });
+        try
+        {
+            desk.Driver.StepFrames(2);
+            Assert.InRange(panel.LocalScale.X, 1.05f, 1.3f);
+            Assert.Equal(panel.LocalScale.X, panel.LocalScale.Y);
+        }
+        finally
+        {
+            Accessibility.Change(desk.Engine, null, new AccessibilityPrefs());
+        }
+
+        desk.Driver.StepFrames(2);
+        Assert.Equal(1f, panel.LocalScale.X);
+    }
+}

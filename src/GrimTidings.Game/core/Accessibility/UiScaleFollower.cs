@@ -43,6 +43,9 @@ public sealed class UiScaleFollower : Component
         return Math.Clamp(fit, 1f, scale);
     }
 
+    // Sized as soon as it shows, so a pop-up never draws one frame at the old size.
+    protected override void OnEnable() => LateUpdate();
+
     protected override void LateUpdate()
     {
         if (GetComponent<RectTransform>() is not { } rect || Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } parent)
