@@ -33,6 +33,19 @@ public sealed class TextLookTests
     }
 
     [Fact]
+    public void A_wider_face_in_a_box_too_small_by_design_shrinks_until_no_word_is_split()
+    {
+        // "Continue »" wraps to two lines at the designed size and overflows its one-line box already; with wide
+        // letter spacing "Continue" alone would no longer fit the width and would be split.
+        var look = new TextLook { ReadingFamily = "Wide", LetterSpacing = 0.2f };
+        var layout = Box("Continue »", 44f, 12f).Get(Measurer, look);
+
+        Assert.Equal(0, layout.ForcedBreaks);
+        Assert.True(layout.Runs[0].FontSize < 10f);
+        Assert.Equal(0, Box("Continue »", 44f, 12f).Get(Measurer).ForcedBreaks);
+    }
+
+    [Fact]
     public void Revealing_a_line_character_by_character_keeps_one_size()
     {
         var look = new TextLook { SizeScale = 1.5f };

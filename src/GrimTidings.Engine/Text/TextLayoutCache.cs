@@ -75,17 +75,28 @@ public sealed class TextLayoutCache
             return _fitScale;
         }
 
-        _fitScale = 1f;
+        // When no size fits the box (a box too small by design), keep the largest size up to the designed one that
+        // splits no word the designed layout kept whole.
+        float? fitting = null;
+        float? unsplit = null;
         var designedSplits = TextLayoutEngine.Layout(_text, whole, measurer).ForcedBreaks;
         foreach (var scale in look.SizeSteps())
         {
             var layout = TextLayoutEngine.Layout(_text, look.Apply(whole, scale), measurer);
-            if (Fits(layout, whole) && layout.ForcedBreaks <= designedSplits)
+            var keepsWords = layout.ForcedBreaks <= designedSplits;
+            if (keepsWords && Fits(layout, whole))
             {
-                _fitScale = scale;
+                fitting = scale;
                 break;
             }
+
+            if (keepsWords && scale <= 1f)
+            {
+                unsplit ??= scale;
+            }
         }
+
+        _fitScale = fitting ?? unsplit ?? 1f;
 
         _fitFor = (_text, whole, look, measurer);
         return _fitScale;

@@ -34,7 +34,7 @@ public sealed record TextLook
         LetterSpacing = options.LetterSpacing + LetterSpacing,
     };
 
-    /// <summary>The size factors tried in order, largest first: the chosen size down to the designed one, a little below it for a wider face.</summary>
+    /// <summary>The size factors tried in order, largest first: the chosen size down to the designed one, and below it (to 60 %) for a wider face.</summary>
     internal IEnumerable<float> SizeSteps()
     {
         const int Steps = 4;
@@ -46,8 +46,10 @@ public sealed record TextLook
 
         if (ReadingFamily is not null || LetterSpacing > 0f)
         {
-            yield return 0.9f;
-            yield return 0.8f;
+            for (var scale = 0.9f; scale > 0.55f; scale -= 0.1f)
+            {
+                yield return scale;
+            }
         }
     }
 }
