@@ -22,6 +22,9 @@ public sealed class TextRenderer : Renderer
 
     public FontStyle FontStyle { get => _cache.Options.FontStyle; set => _cache.Options = _cache.Options with { FontStyle = value }; }
 
+    /// <summary>Smallest size the text may shrink to when it overflows its box (<see cref="Height"/>); 0 = never shrink.</summary>
+    public float MinFontSize { get => _cache.Options.MinFontSize; set => _cache.Options = _cache.Options with { MinFontSize = value }; }
+
     public Core.Color Color { get => _cache.Options.Color; set => _cache.Options = _cache.Options with { Color = value }; }
 
     public float LineSpacing { get => _cache.Options.LineSpacing; set => _cache.Options = _cache.Options with { LineSpacing = value }; }

@@ -34,6 +34,13 @@ public sealed record TextLayoutOptions
     /// <summary>Characters past this count are laid out but not shown (type-on effects).</summary>
     public int MaxVisibleCharacters { get; init; } = int.MaxValue;
 
+    /// <summary>
+    /// When above 0 and below <see cref="FontSize"/>, text that overflows its box (taller than
+    /// <see cref="BoxHeight"/>, or wider than <see cref="BoxWidth"/> when not wrapping) shrinks in small steps down
+    /// to this size, so a longer translation fits a button or a field instead of spilling out of it.
+    /// </summary>
+    public float MinFontSize { get; init; }
+
     /// <summary>When false, tags are shown literally.</summary>
     public bool RichText { get; init; } = true;
 }

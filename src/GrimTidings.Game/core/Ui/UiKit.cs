@@ -21,6 +21,12 @@ public static class UiKit
 
     public static readonly Vector2 SwitchSize = new(140f, 72f);
 
+    /// <summary>
+    /// A caption or menu line that runs past its box (a longer translation) shrinks down to this share of its size
+    /// before it would spill out.
+    /// </summary>
+    public const float SmallestTypeShare = 0.6f;
+
     public static GameObject Child(GameObject parent, string name) => parent.Engine.CreateObject(name, parent.Transform);
 
     /// <summary>A button with a caption in paper on the dark plate.</summary>
@@ -132,6 +138,7 @@ public static class UiKit
         var caption = captionGo.AddComponent<UIText>(t =>
         {
             t.FontSize = 30f;
+            t.MinFontSize = 30f * SmallestTypeShare;
             t.Color = Ink;
             t.VerticalAlignment = VerticalTextAlignment.Middle;
             t.RaycastTarget = false;
@@ -161,6 +168,7 @@ public static class UiKit
         {
             t.Text = text;
             t.FontSize = fontSize;
+            t.MinFontSize = fontSize * SmallestTypeShare;
             t.Color = color;
             t.HorizontalAlignment = HorizontalTextAlignment.Center;
             t.VerticalAlignment = VerticalTextAlignment.Middle;
@@ -184,6 +192,7 @@ public static class UiKit
         {
             t.Text = text;
             t.FontSize = fontSize;
+            t.MinFontSize = fontSize * SmallestTypeShare;
             t.Color = color;
             t.HorizontalAlignment = HorizontalTextAlignment.Center;
             t.VerticalAlignment = VerticalTextAlignment.Middle;

@@ -18,8 +18,8 @@ public static class DialogueReadingBuilder
     public static DialogueReading Build(GameObject root, DialogueScreen screen, DialogueScreenLook look, GameObject manager)
     {
         var engine = root.Engine;
-        var skip = Button(root, "ButtonSkip", new Vector2(640f, -490f), Caption(manager, SkipKey, "Skip \u00BB\u00BB"), look);
-        var history = Button(root, "ButtonHistory", new Vector2(400f, -490f), Caption(manager, HistoryKey, "History"), look);
+        var skip = Button(root, "ButtonSkip", new Vector2(640f, -490f), SkipKey, Caption(manager, SkipKey, "Skip \u00BB\u00BB"), look);
+        var history = Button(root, "ButtonHistory", new Vector2(400f, -490f), HistoryKey, Caption(manager, HistoryKey, "History"), look);
 
         var panelGo = engine.CreateObject("PanelHistory", root.Transform);
         panelGo.Layer = "UI";
@@ -42,7 +42,7 @@ public static class DialogueReadingBuilder
         });
     }
 
-    private static UIButton Button(GameObject root, string name, Vector2 at, string caption, DialogueScreenLook look)
+    private static UIButton Button(GameObject root, string name, Vector2 at, string key, string caption, DialogueScreenLook look)
     {
         var go = root.Engine.CreateObject(name, root.Transform);
         go.Layer = "UI";
@@ -51,6 +51,10 @@ public static class DialogueReadingBuilder
         var button = go.AddComponent<UIButton>(b => b.TargetGraphic = plate);
         var text = Text(go, "Text", r => r.Stretch(8f), 28f, look.ColorChoiceDefault, caption);
         text.HorizontalAlignment = HorizontalTextAlignment.Center;
+        text.MinFontSize = 28f * Core.Ui.UiKit.SmallestTypeShare;
+
+        // Built before the player's language is applied, so the caption follows every language change.
+        text.GameObject.AddComponent<Core.Options.LocalizeMe>(l => l.Key = key);
         return button;
     }
 
