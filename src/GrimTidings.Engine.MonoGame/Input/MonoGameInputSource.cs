@@ -8,7 +8,7 @@ using XnaTouchLocationState = Microsoft.Xna.Framework.Input.Touch.TouchLocationS
 namespace GrimTidings.Engine.MonoGame.Input;
 
 /// <summary>
-/// Reads MonoGame's mouse, keyboard and touch panel once per frame into the engine's input frame. Mouse button
+/// Reads MonoGame's mouse, keyboard, first controller and touch panel once per frame into the engine's input frame. Mouse button
 /// changes and typed text come from the window's events, latched between frames, so a click shorter than a frame
 /// still counts.
 /// </summary>
@@ -69,6 +69,8 @@ internal sealed class MonoGameInputSource : IInputSource
                     frame.KeysHeld.Add(key);
                 }
             }
+
+            PadMap.Fill(frame.PadButtonsHeld);
         }
 
         FillTouches(frame);
