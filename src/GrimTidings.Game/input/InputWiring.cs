@@ -23,9 +23,11 @@ public static class InputWiring
             Build(engine);
         }
 
-        if (Dialogue.DialogueScreen.instance?.ButtonContinue is { } next)
+        if (Dialogue.DialogueScreen.instance is { } dialogue)
         {
-            Hint(next.GameObject, skip: true);
+            Hint(dialogue.ButtonContinue.GameObject, skip: true);
+            Hint(dialogue.Reading.SkipButton.GameObject, skip: false);
+            Hint(dialogue.Reading.HistoryButton.GameObject, skip: false);
         }
 
         if (Feedback.DaySummary.DaySummaryCard.instance?.Layout is { } card)

@@ -22,7 +22,7 @@ public static class DeskActions
             return false;
         }
 
-        var sheet = LiftedSheet() ?? focusedSheet;
+        var sheet = focusedSheet ?? LiftedSheet();
         if (Take(actions, EInputAction.MarkLive))
         {
             Mark(sheet, EPaperworkMarkType.Live);
@@ -180,6 +180,23 @@ public static class DeskActions
 
         sheet.Interact();
         return sheet.Status == EPaperworkStatus.FOCUS;
+    }
+
+    /// <summary>Puts the lifted sheet down and lifts <paramref name="next"/> instead (the eraser is put down first, as it would rub the sheet).</summary>
+    public static void SwapLifted(Paperwork next)
+    {
+        if (LiftedSheet() is not { } lifted || lifted == next)
+        {
+            return;
+        }
+
+        if (Eraser.instance is { IsPickedUp: true } eraser)
+        {
+            eraser.Interact();
+        }
+
+        lifted.Interact();
+        next.Interact();
     }
 
     private static void PutDownTools()

@@ -218,7 +218,13 @@ public sealed class FocusNavigator : IFrameSystem
                 continue;
             }
 
+            // Only what lies within about 60 degrees of the direction counts as that way.
             var across = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+            if (across > along * 2f)
+            {
+                continue;
+            }
+
             var score = along + (across * 2f);
             if (score < bestScore)
             {
@@ -245,12 +251,7 @@ public sealed class FocusNavigator : IFrameSystem
         {
             var at = FocusedSheet() is { } focused ? sheets.IndexOf(focused) : -1;
             var next = sheets[at < 0 ? (step > 0 ? 0 : sheets.Count - 1) : (at + step + sheets.Count) % sheets.Count];
-            var lifted = DeskActions.LiftedSheet();
-            if (lifted is not null && lifted != next && MarkerOfDeath.instance?.IsPickedUp != true && Eraser.instance?.IsPickedUp != true)
-            {
-                lifted.Interact();
-                next.Interact();
-            }
+            DeskActions.SwapLifted(next);
 
             if (FocusCandidates.WorldOutline(_engine, next) is { } rect)
             {
