@@ -65,6 +65,21 @@ public class TranslationCheckTests
         Assert.Equal("loc/de/ui.yaml:1:1", Assert.Single(result.Diagnostics, d => d.Code == DiagnosticCodes.UnknownLanguage).Location.ToString());
     }
 
+    [Theory]
+    [InlineData("Купить {0}? <b>Сейчас</b>, Жнец [SPAWN_COUNTER].")]
+    [InlineData("\"Топор\", сказал он. C:\\Жнецы\\ — это путь.")]
+    [InlineData("Строка один\nСтрока два: и # не комментарий")]
+    [InlineData("- { не: список } & *не якорь* % @ `")]
+    public void A_written_translation_table_reads_back_exactly_and_current(string text)
+    {
+        var table = TranslationFile.Write("ru: test", [("General.Buy", text, TextHash.Of(English))]);
+        var result = ContentLoader.Load(Base().Add("loc/ru/ui.yaml", table));
+
+        Assert.DoesNotContain(result.Diagnostics, d => d.Code != DiagnosticCodes.PlaceholderMismatch);
+        Assert.Equal(text, result.Texts.GetText("General.Buy", Languages.Russian));
+        Assert.Equal(TranslationState.Translated, result.Texts.GetState(Languages.Russian, "General.Buy"));
+    }
+
     private static InMemoryContentFileSystem Base() => new InMemoryContentFileSystem()
         .Add("speakers.yaml", "- { id: you }\n- { id: fate }\n")
         .Add("days.yaml", "- { id: day01, template: template_day }\n")

@@ -75,10 +75,10 @@ internal static class TranslateCommand
                 builder.Append(CultureInfo.InvariantCulture, $"# {texts.GetSourceLocation(key)}\n");
                 if (old.TryGetValue(key, out var before))
                 {
-                    builder.Append("# was: ").Append(Quote(before)).Append('\n');
+                    builder.Append("# was: ").Append(TranslationFile.Quote(before)).Append('\n');
                 }
 
-                builder.Append(key).Append(": ").Append(Quote(english)).Append('\n');
+                builder.Append(key).Append(": ").Append(TranslationFile.Quote(english)).Append('\n');
                 lines++;
             }
 
@@ -145,14 +145,10 @@ internal static class TranslateCommand
     private static string WriteLocFile(LocalizationTable texts, string language, string name, Dictionary<string, (string Text, string Source)> entries)
     {
         var order = texts.Keys.Select((k, i) => (k, i)).ToDictionary(p => p.k, p => p.i, StringComparer.Ordinal);
-        var builder = new StringBuilder();
-        builder.Append(CultureInfo.InvariantCulture, $"# {language}: translations of the texts filed under '{name}'. source = hash of the English each line was made from.\n");
-        foreach (var (key, entry) in entries.OrderBy(e => order.GetValueOrDefault(e.Key, int.MaxValue)).ThenBy(e => e.Key, StringComparer.Ordinal))
-        {
-            builder.Append(key).Append(":\n  text: ").Append(Quote(entry.Text)).Append("\n  source: ").Append(entry.Source).Append('\n');
-        }
-
-        return builder.ToString();
+        return TranslationFile.Write(
+            $"{language}: translations of the texts filed under '{name}'. source = hash of the English each line was made from.",
+            entries.OrderBy(e => order.GetValueOrDefault(e.Key, int.MaxValue)).ThenBy(e => e.Key, StringComparer.Ordinal)
+                .Select(e => (e.Key, e.Value.Text, e.Value.Source)));
     }
 
     private static IEnumerable<(string Key, string Text)> ReadWorklist(string file)
@@ -196,26 +192,6 @@ internal static class TranslateCommand
         }
 
         return mapping.Children.Select(c => ((c.Key as YamlScalarNode)?.Value ?? string.Empty, c.Value));
-    }
-
-    /// <summary>A double-quoted YAML scalar: one line, whatever the text holds.</summary>
-    private static string Quote(string text)
-    {
-        var builder = new StringBuilder("\"");
-        foreach (var c in text)
-        {
-            builder.Append(c switch
-            {
-                '\\' => "\\\\",
-                '"' => "\\\"",
-                '\n' => "\\n",
-                '\r' => "\\r",
-                '\t' => "\\t",
-                _ => c.ToString(),
-            });
-        }
-
-        return builder.Append('"').ToString();
     }
 
     private static string? ValueOf(string[] args, string name)
