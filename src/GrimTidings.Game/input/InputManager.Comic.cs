@@ -26,12 +26,12 @@ public sealed partial class InputManager
 
             // A drag that goes on once the lock lifts starts from here, not from where the last one ended.
             LastMousePosition = new Vector3(Pointer.MousePosition, 0f);
-            UpdateHover(hit, withText: false);
+            HoverUnderPointer(hit);
         }
         else
         {
             PanComic(comic);
-            UpdateHover(hit, withText: false);
+            HoverUnderPointer(hit);
         }
 
         if (down)
@@ -43,6 +43,15 @@ public sealed partial class InputManager
             // A held touch used to click every frame and skip several lines per tap.
             var touchHit = Engine.Physics.RaycastFromScreen(Pointer.GetTouch(0).Position);
             touchHit?.GameObject.GetComponentInParent<Interactable>()?.Interact();
+        }
+    }
+
+    // While the keyboard or controller is in use, their focus hovers; the idle pointer leaves it alone.
+    private void HoverUnderPointer(Engine.Physics.RaycastHit2D? hit)
+    {
+        if (Pointer.LastDevice == EInputDevice.Pointer)
+        {
+            UpdateHover(hit, withText: false);
         }
     }
 

@@ -36,10 +36,32 @@ public static class InputWiring
             Hint(card.Veil.GameObject, skip: true);
         }
 
+        // The desk's own surface takes clicks (a tool is put down there) but is no place to steer to.
+        if (Desk.GrimDesk.instance is { } desk)
+        {
+            Hint(desk.GameObject, skip: true);
+        }
+
         if (Core.HUDManager.instance?.ButtonPause is { } pause)
         {
             Hint(pause.GameObject, skip: false);
         }
+
+        var backs = engine.Objects.FindComponents<Desk.DeskConfirmDialog>(includeInactive: true).Select(d => d.ButtonNo)
+            .Append(Desk.MarkConfirm.instance?.ButtonNo)
+            .Append(Core.Hud.RestartConfirm.instance?.ButtonNo)
+            .Append(Core.Options.OptionsManager.instance?.Widgets?.StreamerSettingsClose);
+        foreach (var button in backs.OfType<UIButton>())
+        {
+            MarkBack(button);
+        }
+    }
+
+    /// <summary>Makes <paramref name="button"/> what Cancel presses while it is on screen.</summary>
+    public static void MarkBack(UIButton button)
+    {
+        var hint = button.GetComponent<FocusHint>() ?? button.GameObject.AddComponent<FocusHint>();
+        hint.Back = true;
     }
 
     private static void Build(GameEngine engine)
@@ -58,14 +80,14 @@ public static class InputWiring
             r.AnchorMax = new Vector2(1f, 1f);
             r.Pivot = new Vector2(0.5f, 1f);
             r.AnchoredPosition = Vector2.Zero;
-            r.SizeDelta = new Vector2(0f, 44f);
+            r.SizeDelta = new Vector2(0f, ControlPrompts.Height);
         });
         strip.AddComponent<UIImage>(i =>
         {
             i.Color = new Engine.Core.Color(0.05f, 0.04f, 0.07f, 0.78f);
             i.RaycastTarget = false;
         });
-        var line = Core.Ui.UiKit.MenuText(strip, "Line", string.Empty, Vector2.Zero, Vector2.Zero, 24f, Core.Ui.UiKit.Paper);
+        var line = Core.Ui.UiKit.MenuText(strip, "Line", string.Empty, Vector2.Zero, Vector2.Zero, 20f, Core.Ui.UiKit.Paper);
         line.Rect.Stretch();
         line.WordWrap = false;
         line.HorizontalAlignment = HorizontalTextAlignment.Center;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Input;
@@ -20,15 +21,27 @@ public sealed class ControlPrompts : Component
 
     public GameObject Strip { get; set; } = null!;
 
+    /// <summary>Strip height in canvas units; it sits at the top over menus (their buttons end low) and at the bottom elsewhere.</summary>
+    public const float Height = 30f;
+
     /// <summary>The strip's text as last written (empty while hidden).</summary>
     public string Shown { get; private set; } = string.Empty;
 
     protected override void Update()
     {
         var device = Engine.Input.LastDevice;
-        var text = device == EInputDevice.Pointer ? string.Empty : Compose(device, PlaceNow());
+        var place = PlaceNow();
+        var text = device == EInputDevice.Pointer ? string.Empty : Compose(device, place);
         if (text != Shown)
         {
+            var top = place == EPromptPlace.Menu;
+            if (Strip.GetComponent<RectTransform>() is { } rect)
+            {
+                rect.AnchorMin = new Vector2(0f, top ? 0f : 1f);
+                rect.AnchorMax = new Vector2(1f, top ? 0f : 1f);
+                rect.Pivot = new Vector2(0.5f, top ? 0f : 1f);
+            }
+
             Shown = text;
             Line.Text = text;
             Strip.SetActive(text.Length > 0);

@@ -198,5 +198,6 @@ public static class FocusCandidates
         return false;
     }
 
-    private static bool IsSkipped(GameObject go) => go.GetComponentInParent<FocusHint>() is { Skip: true };
+    // Only the object itself: the desk's surface is skipped, the things lying on it are not.
+    private static bool IsSkipped(GameObject go) => go.GetComponent<FocusHint>() is { Skip: true };
 }

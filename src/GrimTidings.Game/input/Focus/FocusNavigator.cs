@@ -163,8 +163,10 @@ public sealed class FocusNavigator : IFrameSystem
             return null;
         }
 
+        // A screen come up over it (a dialog's veil) takes the focus away from the world.
         var stillVisible = _candidates.FirstOrDefault(c => c.Owner == target.Owner);
-        return target with { Screen = rect, Point = stillVisible?.Point ?? rect.Center };
+        var point = stillVisible?.Point ?? rect.Center;
+        return _engine.UI.Raycast(point) is null ? target with { Screen = rect, Point = point } : null;
     }
 
     private FocusTarget? Default(bool world)
@@ -211,7 +213,7 @@ public sealed class FocusNavigator : IFrameSystem
                 continue;
             }
 
-            var offset = c.Screen.Center - from.Screen.Center;
+            var offset = c.Point - from.Point;
             var along = Vector2.Dot(offset, direction);
             if (along <= 1f)
             {
@@ -288,6 +290,14 @@ public sealed class FocusNavigator : IFrameSystem
         actions.Consume(EInputAction.Cancel);
         if (world && DeskActions.Cancel())
         {
+            return;
+        }
+
+        // A dialog's "no" or a panel's close button on the topmost screen is what Cancel means there.
+        Collect(force: true);
+        if (_candidates.Where(c => c.Widget is not null && c.Owner.GetComponent<FocusHint>() is { Back: true }).OrderByDescending(c => c.Layer).FirstOrDefault() is { } back)
+        {
+            _engine.UI.Submit(back.Owner.GameObject);
             return;
         }
 
