@@ -55,8 +55,22 @@ public sealed partial class InputManager
         }
     }
 
+    /// <summary>The camera speed one press of left or right (a key or the direction pad) gives the comic: a glide of about a panel.</summary>
+    public const float ComicPressVelocity = 6f;
+
     private void PanComic(IComicInput? comic)
     {
+        // One press glides on, and at a line's end moves to the next line: reading never needs a held key.
+        var actions = Actions.InputActions.Of(Engine);
+        if (actions.WasPressed(Actions.EInputAction.NavigateRight))
+        {
+            comic?.AddCameraVelocity(ComicPressVelocity);
+        }
+        else if (actions.WasPressed(Actions.EInputAction.NavigateLeft))
+        {
+            comic?.AddCameraVelocity(-ComicPressVelocity);
+        }
+
         if (Pointer.TouchCount > 0)
         {
             var touch = Pointer.GetTouch(0);

@@ -190,6 +190,12 @@ public sealed class FocusNavigator : IFrameSystem
 
     private void Move(InputActions actions, Vector2 direction)
     {
+        // In a comic, left and right turn the pages (the input manager glides the camera); up and down steer.
+        if (direction.Y == 0f && IsComicReading())
+        {
+            return;
+        }
+
         if (Current?.Widget is UISlider slider && direction.Y == 0f)
         {
             Step(slider, MathF.Sign(direction.X));
@@ -307,6 +313,10 @@ public sealed class FocusNavigator : IFrameSystem
             InputManager.instance?.PauseButtonClick();
         }
     }
+
+    private bool IsComicReading() =>
+        _engine.Scenes.ActiveScene.Name.Contains("Comic", StringComparison.Ordinal) && InputManager.instance?.IsUIBlockingWorld() == false
+        && _engine.UI.Raycast(new Vector2(_engine.Platform.Screen.Width / 2f, _engine.Platform.Screen.Height / 2f)) is null;
 
     // While a line is still appearing, Confirm completes it (the reading aids' Enter), never an answer behind it.
     private static bool CanConfirm() => Dialogue.DialogueManager.instance?.Screen is not { IsShown: true } screen || !screen.IsBusy();
