@@ -27,6 +27,42 @@ public sealed class KeyboardControllerPlayTests
         using var game = new TitleTestGame();
         var driver = game.Driver;
         var player = new ActionPlayer(driver, device);
+        PlayToTheDaysCard(game, player);
+
+        // Nothing on the card is focused on its own: Confirm (Enter, the controller's A) closes it.
+        Assert.Null(FocusNavigator.Of(driver.Engine).Current?.Widget);
+        player.Press(EInputAction.Confirm);
+        Assert.False(DaySummaryCard.instance!.IsShown);
+        Assert.True(SaveManager.instance!.GetCurrentPlayerState()!.IsDayDone());
+        Assert.Equal(device, driver.Engine.Input.LastDevice);
+        Assert.Equal(0, driver.Engine.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void On_the_days_card_Enter_closes_it_unless_its_numbers_button_was_chosen_and_Cancel_closes_it_then()
+    {
+        using var game = new TitleTestGame();
+        var player = new ActionPlayer(game.Driver, EInputDevice.Keyboard);
+        PlayToTheDaysCard(game, player);
+        var card = DaySummaryCard.instance!;
+
+        player.Press(EInputAction.NavigateDown);
+        Assert.Same(card.Layout!.ButtonNumbers, FocusNavigator.Of(game.Engine).Current?.Widget);
+        player.PressKey(Key.Enter);
+        Assert.True(card.ShowNumbers);
+        Assert.True(card.IsShown);
+        player.PressKey(Key.Enter);
+        Assert.False(card.ShowNumbers);
+
+        player.Press(EInputAction.Cancel);
+        Assert.False(card.IsShown);
+    }
+
+    /// <summary>From the title menu through the intro, the first desk, the fax, the ride and Fate's talk to the day's card.</summary>
+    private static void PlayToTheDaysCard(TitleTestGame game, ActionPlayer player)
+    {
+        var driver = game.Driver;
+        var device = player.Device;
 
         player.Use(game.Menu!.Widgets!.ButtonNewGame);
         Assert.True(driver.StepUntil(() => game.SceneName == "IntroComic" && ComicManager.instance?.GetCurrentComicPage() is not null
@@ -75,14 +111,6 @@ public sealed class KeyboardControllerPlayTests
         Ride(driver, player, EScene.Office);
         Talk(driver, player);
         Assert.True(driver.StepUntil(() => DaySummaryCard.instance?.IsShown == true, 1800), "The end-of-day card never showed.");
-
-        // Nothing on the card is focused on its own: Confirm closes it.
-        Assert.Null(FocusNavigator.Of(driver.Engine).Current?.Widget);
-        player.Press(EInputAction.Confirm);
-        Assert.False(DaySummaryCard.instance!.IsShown);
-        Assert.True(SaveManager.instance!.GetCurrentPlayerState()!.IsDayDone());
-        Assert.Equal(device, driver.Engine.Input.LastDevice);
-        Assert.Equal(0, driver.Engine.Log.ErrorCount);
     }
 
     private static bool OnFloor(EScene floor) => ElevatorManager.instance?.GetCurrentScene() == floor && ElevatorManager.instance.bIsChangingScene == false;

@@ -34,6 +34,7 @@ public static class InputWiring
         {
             Hint(card.Root, skip: false);
             Hint(card.Veil.GameObject, skip: true);
+            MarkBack(card.Veil);
         }
 
         // The desk's own surface takes clicks (a tool is put down there) but is no place to steer to.

@@ -28,21 +28,12 @@ public static class FocusCandidates
         return found;
     }
 
-    /// <summary>Whether <paramref name="target"/> can still be reached where it was found (cheap enough for every frame).</summary>
-    public static bool StillReachable(GameEngine engine, FocusTarget target, bool includeWorld)
-    {
-        if (target.Owner.IsDestroyed || !target.Owner.IsActiveAndEnabled)
-        {
-            return false;
-        }
-
-        if (target.Widget is { } widget)
-        {
-            return widget.Interactable && WidgetOnTop(engine, widget, ScreenRect(widget).Center);
-        }
-
-        return includeWorld && target.Interactable is { } interactable && VisiblePoint(engine, interactable, target.Screen) is not null;
-    }
+    /// <summary>The widget Cancel presses on the topmost screen that has one (<see cref="FocusHint.Back"/>), also when it is not offered for focus.</summary>
+    public static UISelectable? TopmostBack(GameEngine engine) => engine.UI.Canvases
+        .Where(c => c.IsActiveAndEnabled && c.IsRootCanvas && c.RenderMode == CanvasRenderMode.ScreenSpaceOverlay)
+        .OrderByDescending(c => c.SortingOrder)
+        .SelectMany(c => c.GameObject.GetComponentsInChildren<UISelectable>())
+        .FirstOrDefault(w => w.IsActiveAndEnabled && w.Interactable && w.GetComponent<FocusHint>() is { Back: true } && WidgetOnTop(engine, w, ScreenRect(w).Center));
 
     /// <summary>The screen outline of a world object now (it may have moved since it was found).</summary>
     public static RectF? WorldOutline(GameEngine engine, Interactable interactable)

@@ -169,14 +169,21 @@ public sealed class FocusNavigator : IFrameSystem
         return _engine.UI.Raycast(point) is null ? target with { Screen = rect, Point = point } : null;
     }
 
-    private FocusTarget? Default(bool world)
+    /// <summary>
+    /// What a screen focuses first: back in the world, the object focused there before; else the first of the
+    /// desk's sheets, else the first widget in reading order. Asked by a press (<paramref name="pressed"/>), a widget
+    /// under a screen that focuses nothing on its own is offered too, though never the pause button.
+    /// </summary>
+    private FocusTarget? Default(bool world, bool pressed = false)
     {
         if (world && _lastWorld is { IsDestroyed: false } last && _candidates.FirstOrDefault(c => c.Owner == last) is { } back)
         {
             return back;
         }
 
-        var offered = _candidates.Where(c => c.Owner.GameObject.GetComponentInParent<FocusHint>() is not { NoDefault: true }).ToList();
+        var offered = _candidates.Where(c => pressed
+            ? c.Owner.GetComponent<FocusHint>() is not { NoDefault: true }
+            : c.Owner.GameObject.GetComponentInParent<FocusHint>() is not { NoDefault: true }).ToList();
         if (world && DeskActions.Sheets().FirstOrDefault(s => offered.Any(c => c.Owner == s)) is { } sheet)
         {
             return offered.First(c => c.Owner == sheet);
@@ -205,7 +212,7 @@ public sealed class FocusNavigator : IFrameSystem
 
         if (Current is not { } from)
         {
-            SetCurrent(Default(world: InputManager.instance?.IsUIBlockingWorld() == false));
+            SetCurrent(Default(world: InputManager.instance?.IsUIBlockingWorld() == false, pressed: true));
             ConsumeDirections(actions);
             return;
         }
@@ -300,10 +307,9 @@ public sealed class FocusNavigator : IFrameSystem
         }
 
         // A dialog's "no" or a panel's close button on the topmost screen is what Cancel means there.
-        Collect(force: true);
-        if (_candidates.Where(c => c.Widget is not null && c.Owner.GetComponent<FocusHint>() is { Back: true }).OrderByDescending(c => c.Layer).FirstOrDefault() is { } back)
+        if (FocusCandidates.TopmostBack(_engine) is { } back)
         {
-            _engine.UI.Submit(back.Owner.GameObject);
+            _engine.UI.Submit(back.GameObject);
             return;
         }
 
