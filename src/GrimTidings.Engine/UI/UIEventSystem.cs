@@ -72,8 +72,11 @@ public sealed class UIEventSystem
             {
                 Safe(() => h.OnPointerDown(data));
             }
+        }
 
-            foreach (var h in pressed.GetComponents<IPointerUpHandler>().ToArray())
+        if (Find<IPointerUpHandler>(target, out _) is { } released)
+        {
+            foreach (var h in released.GetComponents<IPointerUpHandler>().ToArray())
             {
                 Safe(() => h.OnPointerUp(data));
             }

@@ -42,7 +42,7 @@ public static class FocusCandidates
         return bounds is { } b && engine.MainCamera is { } camera ? ToScreen(camera, b) : null;
     }
 
-    public static RectF ScreenRect(UISelectable widget)
+    public static RectF ScreenRect(Component widget)
     {
         var rect = widget.GetComponent<RectTransform>();
         var canvas = rect?.Canvas;
@@ -63,9 +63,9 @@ public static class FocusCandidates
         var screen = new RectF(0f, 0f, engine.Platform.Screen.Width, engine.Platform.Screen.Height);
         foreach (var canvas in engine.UI.Canvases.Where(c => c.IsActiveAndEnabled && c.IsRootCanvas && c.RenderMode == CanvasRenderMode.ScreenSpaceOverlay).ToArray())
         {
-            foreach (var widget in canvas.GameObject.GetComponentsInChildren<UISelectable>())
+            foreach (var widget in ScreenElements(canvas))
             {
-                if (!widget.IsActiveAndEnabled || !widget.Interactable || IsSkipped(widget.GameObject))
+                if (!widget.IsActiveAndEnabled || widget is UISelectable { Interactable: false } || IsSkipped(widget.GameObject))
                 {
                     continue;
                 }
@@ -76,6 +76,20 @@ public static class FocusCandidates
                 {
                     found.Add(new FocusTarget(widget, rect, center, canvas.SortingOrder));
                 }
+            }
+        }
+    }
+
+    /// <summary>The widgets of a canvas, and the elements that answer the pointer themselves (one per object).</summary>
+    private static IEnumerable<Component> ScreenElements(Canvas canvas)
+    {
+        foreach (var go in canvas.GameObject.GetComponentsInChildren<RectTransform>().Select(r => r.GameObject))
+        {
+            var element = go.GetComponent<UISelectable>() as Component
+                ?? go.Components.FirstOrDefault(c => c is IPointerClickHandler or IPointerUpHandler or IPointerEnterHandler);
+            if (element is not null)
+            {
+                yield return element;
             }
         }
     }
@@ -176,7 +190,7 @@ public static class FocusCandidates
         return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
-    private static bool WidgetOnTop(GameEngine engine, UISelectable widget, Vector2 center)
+    private static bool WidgetOnTop(GameEngine engine, Component widget, Vector2 center)
     {
         for (var t = engine.UI.Raycast(center)?.Transform; t is not null; t = t.Parent)
         {

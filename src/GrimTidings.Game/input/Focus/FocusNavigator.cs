@@ -24,7 +24,7 @@ public sealed class FocusNavigator : IFrameSystem
     private List<FocusTarget> _candidates = new();
     private long _collectedFrame = -RefreshFrames;
     private Component? _lastWorld;
-    private UISelectable? _highlighted;
+    private Component? _highlighted;
 
     private FocusNavigator(GameEngine engine)
     {
@@ -100,7 +100,7 @@ public sealed class FocusNavigator : IFrameSystem
             Activate(focused);
         }
 
-        if (world && Current?.Owner is not UISelectable)
+        if (world && Current is not { IsScreen: true })
         {
             DeskActions.Handle(actions, FocusedSheet());
         }
@@ -150,23 +150,24 @@ public sealed class FocusNavigator : IFrameSystem
             return null;
         }
 
-        if (target.Widget is { } widget)
+        if (target.IsScreen)
         {
             // A widget stays focused while it is still one of the screen's reachable widgets.
-            return widget.Interactable && _candidates.Any(c => c.Owner == widget) ? target with { Screen = FocusCandidates.ScreenRect(widget), Point = FocusCandidates.ScreenRect(widget).Center } : null;
+            var rect = FocusCandidates.ScreenRect(target.Owner);
+            return target.Widget is not { Interactable: false } && _candidates.Any(c => c.Owner == target.Owner) ? target with { Screen = rect, Point = rect.Center } : null;
         }
 
         // A world object stays focused while the world takes input and it has an enabled collider, even when
         // another lies over it: the sheets are reached by Next and Previous wherever they lie.
-        if (!world || target.Interactable is not { } interactable || FocusCandidates.WorldOutline(_engine, interactable) is not { } rect)
+        if (!world || target.Interactable is not { } interactable || FocusCandidates.WorldOutline(_engine, interactable) is not { } outline)
         {
             return null;
         }
 
         // A screen come up over it (a dialog's veil) takes the focus away from the world.
         var stillVisible = _candidates.FirstOrDefault(c => c.Owner == target.Owner);
-        var point = stillVisible?.Point ?? rect.Center;
-        return _engine.UI.Raycast(point) is null ? target with { Screen = rect, Point = point } : null;
+        var point = stillVisible?.Point ?? outline.Center;
+        return _engine.UI.Raycast(point) is null ? target with { Screen = outline, Point = point } : null;
     }
 
     /// <summary>
@@ -288,9 +289,9 @@ public sealed class FocusNavigator : IFrameSystem
 
     private void Activate(FocusTarget target)
     {
-        if (target.Widget is { } widget)
+        if (target.IsScreen)
         {
-            _engine.UI.Submit(widget.GameObject);
+            _engine.UI.Submit(target.Owner.GameObject);
         }
         else if (target.Interactable is { } interactable)
         {
@@ -348,13 +349,22 @@ public sealed class FocusNavigator : IFrameSystem
         }
 
         Current = target;
-        var widget = target?.Widget;
-        if (widget != _highlighted)
+        var element = target is { IsScreen: true } ? target.Owner : null;
+        if (element != _highlighted)
         {
+            // The pointer's own hover look and its side effects (a gallery frame's tooltip) follow the focus.
             var data = new PointerEventData();
-            _highlighted?.OnPointerExit(data);
-            widget?.OnPointerEnter(data);
-            _highlighted = widget;
+            foreach (var exit in _highlighted is { IsDestroyed: false } old ? old.GameObject.GetComponents<IPointerExitHandler>().ToArray() : [])
+            {
+                exit.OnPointerExit(data);
+            }
+
+            foreach (var enter in element?.GameObject.GetComponents<IPointerEnterHandler>().ToArray() ?? [])
+            {
+                enter.OnPointerEnter(data);
+            }
+
+            _highlighted = element;
         }
 
         if (target is { IsWorld: true })
