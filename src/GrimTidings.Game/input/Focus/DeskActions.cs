@@ -51,8 +51,11 @@ public static class DeskActions
         }
         else if (Take(actions, EInputAction.Fax))
         {
-            PutDownTools();
-            FaxMachine.instance?.Interact();
+            if (FaxMachine.instance is { IsActiveAndEnabled: true } fax)
+            {
+                PutDownTools();
+                fax.Interact();
+            }
         }
         else
         {
