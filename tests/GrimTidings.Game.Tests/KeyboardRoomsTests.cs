@@ -47,6 +47,49 @@ public sealed class KeyboardRoomsTests
         keys.Use(call);
         Assert.True(game.Driver.StepUntil(() => play.OnFloor(EScene.Elevator), 1800), "The elevator never came for the keyboard.");
         Assert.True(game.Story.GetBool(CarryoverPlayerState.VisageChangedVariable));
-        Assert.Equal(0, game.Engine.Log.ErrorCount);
+        Assert.Empty(game.Game.Errors);
+    }
+
+    [Fact]
+    public void A_shelf_item_is_browsed_and_bought_at_Mortimers_with_the_controller_alone()
+    {
+        using var game = new FloorTestGame();
+        var play = new RoomsTestPlayer(game);
+        game.Story.SetBool("game.salary_on", true);
+        game.Player.ModifyMoney(5000);
+        var money = game.Story.GetInt("inventory.money");
+        Shop.ShopWiring.RefreshShop();
+        play.Ride(EScene.Shop);
+        ListenToMortimer(play);
+        var pad = new ActionPlayer(game.Driver, EInputDevice.GamePad);
+        var item = Shop.ShopManager.instance!.SpawnedItems.First(i => i.GameObject.ActiveInHierarchy);
+
+        Assert.True(pad.FocusOn(item), "The controller never reached the shelf.");
+        Assert.False(string.IsNullOrEmpty(Shop.Shop.instance!.TextName!.Text), "Browsing the shelf named nothing.");
+        pad.Press(EInputAction.Confirm);
+        var confirm = Shop.BuyConfirm.instance!;
+        Assert.True(confirm.IsVisible(), "The purchase was not asked.");
+        pad.Use(confirm.ButtonYes!);
+        Assert.True(game.Driver.StepUntil(() => game.Story.GetInt("inventory.money") < money, 120), "Nothing was bought.");
+        ListenToMortimer(play);
+        Assert.Empty(game.Game.Errors);
+    }
+
+    /// <summary>Waits out Mortimer's bubbles, answering "Just browsing" where he asks.</summary>
+    private static void ListenToMortimer(RoomsTestPlayer play)
+    {
+        var bubbles = Dialogue.SpeechBubbleManager.instance!;
+        for (var frame = 0; frame < 6000 && bubbles.IsBubbleSpeechActive(); frame++)
+        {
+            if (bubbles.CurrentHub is not null && bubbles.SpawnedBubbles.FirstOrDefault(b => b.TextSpeechBubble.Text.Contains("browsing", StringComparison.Ordinal)) is { } leave)
+            {
+                play.Press(leave.ButtonSpeechBubble);
+                continue;
+            }
+
+            play.Game.Driver.StepFrame();
+        }
+
+        Assert.False(bubbles.IsBubbleSpeechActive(), "Mortimer never stopped talking.");
     }
 }
