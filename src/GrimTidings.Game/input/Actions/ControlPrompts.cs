@@ -16,6 +16,9 @@ namespace GrimTidings.Game.Input.Actions;
 public sealed class ControlPrompts : Component
 {
     private const string Separator = "     ";
+    private const int RefreshFrames = 10;
+
+    private int _changes = -1;
 
     public UIText Line { get; set; } = null!;
 
@@ -29,7 +32,14 @@ public sealed class ControlPrompts : Component
 
     protected override void Update()
     {
+        // Rewritten at once on a device switch, else a few times a second (the place or language may change).
         var device = Engine.Input.LastDevice;
+        if (Engine.Input.DeviceChanges == _changes && Engine.Time.FrameCount % RefreshFrames != 0)
+        {
+            return;
+        }
+
+        _changes = Engine.Input.DeviceChanges;
         var place = PlaceNow();
         var text = device == EInputDevice.Pointer ? string.Empty : Compose(device, place);
         if (text != Shown)

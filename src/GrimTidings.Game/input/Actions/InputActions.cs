@@ -23,17 +23,7 @@ public sealed class InputActions : IFrameSystem
     }
 
     /// <summary>The actions of <paramref name="engine"/>, created on first use.</summary>
-    public static InputActions Of(GameEngine engine)
-    {
-        var actions = engine.Systems.Get<InputActions>();
-        if (actions is null)
-        {
-            actions = new InputActions(engine);
-            engine.Systems.Add(actions);
-        }
-
-        return actions;
-    }
+    public static InputActions Of(GameEngine engine) => engine.Systems.GetOrAdd(() => new InputActions(engine));
 
     /// <summary>The device the player used last (the pointer, the keyboard or the controller).</summary>
     public EInputDevice Device => _engine.Input.LastDevice;

@@ -31,17 +31,8 @@ public sealed class FocusNavigator : IFrameSystem
         _engine = engine;
     }
 
-    public static FocusNavigator Of(GameEngine engine)
-    {
-        var navigator = engine.Systems.Get<FocusNavigator>();
-        if (navigator is null)
-        {
-            navigator = new FocusNavigator(engine);
-            engine.Systems.Add(navigator);
-        }
-
-        return navigator;
-    }
+    /// <summary>The focus of <paramref name="engine"/>, created on first use.</summary>
+    public static FocusNavigator Of(GameEngine engine) => engine.Systems.GetOrAdd(() => new FocusNavigator(engine));
 
     /// <summary>What is focused now (null while the pointer is in use or nothing can be focused).</summary>
     public FocusTarget? Current { get; private set; }
