@@ -40,7 +40,8 @@ public static class InputWiring
         // The desk's own surface takes clicks (a tool is put down there) but is no place to steer to.
         if (Desk.GrimDesk.instance is { } desk)
         {
-            Hint(desk.GameObject, skip: true);
+            var surface = desk.GetComponent<FocusHint>() ?? desk.GameObject.AddComponent<FocusHint>();
+            surface.Skip = true;
         }
 
         if (Core.HUDManager.instance?.ButtonPause is { } pause)

@@ -25,6 +25,7 @@ public sealed class FocusNavigator : IFrameSystem
     private long _collectedFrame = -RefreshFrames;
     private Component? _lastWorld;
     private Component? _highlighted;
+    private bool _autoFocused;
 
     private FocusNavigator(GameEngine engine)
     {
@@ -71,17 +72,23 @@ public sealed class FocusNavigator : IFrameSystem
         var navigating = Direction(actions) is not null || actions.WasPressed(EInputAction.Next) || actions.WasPressed(EInputAction.Previous);
         Collect(force: navigating);
         Current = Current is { } current ? Refreshed(current, world) : null;
-        if (Current is null)
+
+        // A focus the player did not choose gives way to a better first choice once it appears (the day's sheets
+        // fade in after the desk's other objects).
+        if (Current is null || (_autoFocused && world && Default(world, remember: false) is { Owner: Paperwork } sheet && sheet.Owner != Current.Owner))
         {
             SetCurrent(Default(world));
+            _autoFocused = true;
         }
 
         if (Direction(actions) is { } direction)
         {
+            _autoFocused = false;
             Move(actions, direction);
         }
         else if (actions.WasPressed(EInputAction.Next) || actions.WasPressed(EInputAction.Previous))
         {
+            _autoFocused = false;
             Cycle(actions, actions.WasPressed(EInputAction.Next) ? 1 : -1, world);
         }
 
@@ -164,11 +171,12 @@ public sealed class FocusNavigator : IFrameSystem
     /// <summary>
     /// What a screen focuses first: back in the world, the object focused there before; else the first of the
     /// desk's sheets, else the first widget in reading order. Asked by a press (<paramref name="pressed"/>), a widget
-    /// under a screen that focuses nothing on its own is offered too, though never the pause button.
+    /// under a screen that focuses nothing on its own is offered too, though never the pause button. Without
+    /// <paramref name="remember"/> the object focused before is not preferred.
     /// </summary>
-    private FocusTarget? Default(bool world, bool pressed = false)
+    private FocusTarget? Default(bool world, bool pressed = false, bool remember = true)
     {
-        if (world && _lastWorld is { IsDestroyed: false } last && _candidates.FirstOrDefault(c => c.Owner == last) is { } back)
+        if (remember && world && _lastWorld is { IsDestroyed: false } last && _candidates.FirstOrDefault(c => c.Owner == last) is { } back)
         {
             return back;
         }
