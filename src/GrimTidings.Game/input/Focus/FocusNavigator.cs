@@ -288,6 +288,12 @@ public sealed class FocusNavigator : IFrameSystem
 
     private void Activate(FocusTarget target)
     {
+        // A slider is set with left and right; a press at its centre would jump it to half.
+        if (target.Widget is UISlider)
+        {
+            return;
+        }
+
         if (target.IsScreen)
         {
             _engine.UI.Submit(target.Owner.GameObject);
