@@ -39,6 +39,9 @@ public sealed class ControlsPanel : Component
         var (open, openCaption) = UiKit.Button(screen, "ControlsOpen", string.Empty, buttonAt, new Vector2(300f, 80f), 30f);
         openCaption.GameObject.AddComponent<LocalizeMe>(l => l.Key = "General.Controls.Open");
 
+        // The options screen opens on its first row, not on this corner button.
+        open.GameObject.AddComponent<Focus.FocusHint>(h => h.NoDefault = true);
+
         var panelGo = UiKit.Child(screen, "ControlsPanel");
         panelGo.AddComponent<RectTransform>().Place(Vector2.Zero, PanelSize);
         panelGo.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_panel_dark"));

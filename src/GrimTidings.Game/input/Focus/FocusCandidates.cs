@@ -72,7 +72,7 @@ public static class FocusCandidates
 
                 var rect = ScreenRect(widget);
                 var center = rect.Center;
-                if (screen.Contains(center) && WidgetOnTop(engine, widget, center))
+                if (screen.Contains(center) && !CoversScreen(rect, screen) && WidgetOnTop(engine, widget, center))
                 {
                     found.Add(new FocusTarget(widget, rect, center, canvas.SortingOrder));
                 }
@@ -116,7 +116,7 @@ public static class FocusCandidates
             }
 
             var rect = ToScreen(camera, bounds);
-            if (VisiblePoint(engine, interactable, rect) is { } point)
+            if (!CoversScreen(rect, new RectF(0f, 0f, engine.Platform.Screen.Width, engine.Platform.Screen.Height)) && VisiblePoint(engine, interactable, rect) is { } point)
             {
                 found.Add(new FocusTarget(owner, rect, point, FocusTarget.WorldLayer));
             }
@@ -204,5 +204,9 @@ public static class FocusCandidates
     }
 
     // Only the object itself: the desk's surface is skipped, the things lying on it are not.
+    // A veil or backdrop that takes a click anywhere (an open list's closer, the desk's surface) is no place to steer to.
+    private static bool CoversScreen(RectF rect, RectF screen) =>
+        rect.Width * rect.Height >= 0.9f * screen.Width * screen.Height && rect.Contains(screen.Center);
+
     private static bool IsSkipped(GameObject go) => go.GetComponent<FocusHint>() is { Skip: true };
 }

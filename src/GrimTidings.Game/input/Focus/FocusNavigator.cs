@@ -313,6 +313,13 @@ public sealed class FocusNavigator : IFrameSystem
         }
 
         // A dialog's "no" or a panel's close button on the topmost screen is what Cancel means there.
+        // An open drop-down list closes first, keeping its value.
+        if (_engine.Objects.FindComponents<UIDropdown>().FirstOrDefault(d => d.IsExpanded) is { } list)
+        {
+            list.Hide();
+            return;
+        }
+
         if (FocusCandidates.TopmostBack(_engine) is { } back)
         {
             _engine.UI.Submit(back.GameObject);
