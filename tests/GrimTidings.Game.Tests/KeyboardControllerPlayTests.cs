@@ -83,6 +83,13 @@ public sealed class KeyboardControllerPlayTests
 
         var manager = PaperworkManager.instance!;
         Assert.True(driver.StepUntil(() => manager.PaperworkList.Count > 0 && manager.PaperworkList.All(p => !p.bFadingIn), 1800), "The sheets never lay on the desk.");
+        // The hint strip names this device's keys or buttons for the desk's actions.
+        player.Press(EInputAction.NavigateDown);
+        var prompts = driver.Find<ControlPrompts>()!;
+        Assert.True(driver.StepUntil(() => prompts.Shown.Contains("[" + ControlNames.FirstOf(EInputAction.MarkDie, device) + "]", StringComparison.Ordinal), 30), "The strip shows: " + prompts.Shown);
+        Assert.Contains("[" + ControlNames.FirstOf(EInputAction.Fax, device) + "]", prompts.Shown, StringComparison.Ordinal);
+        Assert.DoesNotContain("[" + ControlNames.FirstOf(EInputAction.Fax, device == EInputDevice.GamePad ? EInputDevice.Keyboard : EInputDevice.GamePad) + "]", prompts.Shown, StringComparison.Ordinal);
+
         var own = GameManager.instance?.GrimReaperPaperworkProfile;
         for (var i = 0; i < manager.PaperworkList.Count; i++)
         {
