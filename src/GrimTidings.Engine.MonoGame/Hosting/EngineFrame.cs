@@ -57,7 +57,7 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
     {
         var engine = Engine!;
         _textures = new TextureStore(device, engine.Log);
-        _fonts = new FontLibrary(engine.Rendering.Fonts, ReadAsset, _settings.Language, engine.Log);
+        _fonts = new FontLibrary(engine.Rendering.Fonts, ReadAsset, () => engine.Rendering.TextLanguage ?? _settings.Language, engine.Log);
         _renderer = new FrameRenderer(device, _textures, _fonts, () => engine.Rendering.TextMeasurer, engine.Log);
         engine.Rendering.Capture.IsAvailable = true;
     }
