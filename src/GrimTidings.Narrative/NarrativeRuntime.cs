@@ -25,10 +25,29 @@ public sealed class NarrativeRuntime(NarrativeDatabase database, StoryVariableSt
 
     public void SetLanguage(string language) => Texts.SetLanguage(language);
 
-    /// <summary>The text of a key in the current language (English when not translated).</summary>
-    public string GetText(string key) => Texts.GetText(key);
+    private readonly HashSet<string> _missingKeysReported = new(StringComparer.Ordinal);
 
-    public string GetText(LocalizedText text) => Texts.GetText(text);
+    /// <summary>
+    /// The text of a key in the current language (English when not translated). A key the content does not hold
+    /// returns itself, so it shows instead of a blank, and is reported once as a warning.
+    /// </summary>
+    public string GetText(string key)
+    {
+        if (!string.IsNullOrEmpty(key) && !Texts.ContainsKey(key))
+        {
+            lock (_missingKeysReported)
+            {
+                if (_missingKeysReported.Add(key))
+                {
+                    log.Warning("Missing localization key: " + key);
+                }
+            }
+        }
+
+        return Texts.GetText(key);
+    }
+
+    public string GetText(LocalizedText text) => text.IsEmpty ? string.Empty : GetText(text.Key);
 
     /// <summary>Evaluates a condition; true when it is empty, false (logged) when it fails.</summary>
     public bool EvaluateCondition(ConditionScript condition)

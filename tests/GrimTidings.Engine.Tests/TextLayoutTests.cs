@@ -54,6 +54,25 @@ public class TextLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData("他说：「你好。」然后走了，没有回头！")]
+    [InlineData("《死神日报》（第十二期）：今天又是忙碌的一天……")]
+    [InlineData("「『命運』」之書，翻開了。真的嗎？是的！")]
+    [InlineData("你的编号是99号，Mortimer说：“欢迎光临！”")]
+    public void No_cjk_line_starts_with_closing_or_ends_with_opening_punctuation_at_any_width(string text)
+    {
+        for (var wrap = 20f; wrap <= 120f; wrap += 5f)
+        {
+            var lines = Lay(text, wrap).VisibleText.Split('\n');
+            Assert.Equal(text, string.Concat(lines));
+            foreach (var line in lines.Where(l => l.Length > 0))
+            {
+                Assert.False(LineBreakRules.CannotStartLine(line[0]), $"width {wrap}: a line starts with '{line[0]}' in {string.Join(" | ", lines)}");
+                Assert.False(line != lines[^1] && LineBreakRules.CannotEndLine(line[^1]), $"width {wrap}: a line ends with '{line[^1]}' in {string.Join(" | ", lines)}");
+            }
+        }
+    }
+
     [Fact]
     public void Mixed_latin_and_cjk_break_at_the_script_boundary()
     {
@@ -124,5 +143,51 @@ public class TextLayoutTests
         Assert.True(measurer.GetAdvance('W', font) > measurer.GetAdvance('i', font));
         Assert.Equal(2f * measurer.GetAdvance('a', font), measurer.GetAdvance('a', font with { Size = 40f }), 3);
         Assert.InRange(measurer.GetAdvance('字', font), 10f, 25f);
+    }
+
+    [Fact]
+    public void A_character_no_font_of_the_family_has_is_reported_once_with_its_family()
+    {
+        var root = AssetIndex.FindAssetsRoot(AppContext.BaseDirectory);
+        if (root is null || !File.Exists(Path.Combine(root, "fonts/noto-sans/NotoSans_400Regular.ttf")))
+        {
+            return;
+        }
+
+        var sink = new Logging.MemoryLogSink();
+        var log = new Logging.Log();
+        log.AddSink(sink);
+        var measurer = TrueTypeFontMeasurer.FromAssets(FontCatalog.CreateDefault(), new AssetIndex(root), log);
+        var font = new FontRequest("SpecialElite", FontStyle.Regular, 20f);
+
+        measurer.GetAdvance(0xE000, font);
+        measurer.GetAdvance(0xE000, font);
+        measurer.GetAdvance('Ж', font);
+
+        Assert.Equal("Missing glyph U+E000 '\uE000' in font family SpecialElite", Assert.Single(sink.Messages(Logging.LogLevel.Warning)));
+    }
+
+    [Theory]
+    [InlineData("abcdefghij", false, 6f, 10f, false)]
+    [InlineData("abcdefghijkl", false, 6f, 7.787f, false)]
+    [InlineData("abcdefghijkl", false, 9f, 9f, true)]
+    [InlineData("abcdefghijkl", false, 0f, 10f, true)]
+    [InlineData("aaaa bbbb", true, 6f, 10f, false)]
+    [InlineData("aaaa bbbb cc", true, 6f, 7.787f, false)]
+    [InlineData("我们今天去公园", true, 6f, 6.591f, false)]
+    public void Overflowing_text_shrinks_in_steps_down_to_its_smallest_size(string text, bool wrap, float min, float size, bool overflows)
+    {
+        var layout = TextLayoutEngine.Layout(text, new TextLayoutOptions
+        {
+            FontSize = 10f,
+            MinFontSize = min,
+            WrapWidth = wrap ? 50f : 0f,
+            BoxWidth = 50f,
+            BoxHeight = 12f,
+        }, Measurer);
+
+        Assert.Equal(size, layout.FontSize, 2);
+        Assert.Equal(overflows, layout.Overflows);
+        Assert.Equal(1, layout.LineCount);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GrimTidings.Engine.Text;
 using GrimTidings.Game.Core.Enums;
 using GrimTidings.Game.Desk;
 using GrimTidings.Game.Desk.PaperworkParts;
@@ -120,10 +121,12 @@ public sealed class PaperworkFocusTests
     }
 
     [Theory]
-    [InlineData("ru", PaperworkFonts.RussianFont, 0.75f)]
-    [InlineData("en", PaperworkFonts.DefaultFont, 1f)]
-    [InlineData("zhs", PaperworkFonts.DefaultFont, 1f)]
-    public void A_sheets_type_follows_the_language(string language, string family, float spacing)
+    [InlineData("ru", PaperworkFonts.RussianFont, 0.75f, FontStyle.Regular)]
+    [InlineData("en", PaperworkFonts.DefaultFont, 1f, FontStyle.Bold)]
+    [InlineData("tr", PaperworkFonts.DefaultFont, 1f, FontStyle.Bold)]
+    [InlineData("zhs", PaperworkFonts.DefaultFont, 1f, FontStyle.Regular)]
+    [InlineData("zht", PaperworkFonts.DefaultFont, 1f, FontStyle.Regular)]
+    public void A_sheets_type_follows_the_language(string language, string family, float spacing, FontStyle style)
     {
         using var desk = new PaperworkTestDesk();
         desk.Game.Context.Narrative.SetLanguage(language);
@@ -131,6 +134,7 @@ public sealed class PaperworkFocusTests
         var sheet = desk.Top;
         Assert.Equal(family, sheet.Parts.TextSituation.FontFamily);
         Assert.Equal(spacing, sheet.Parts.TextSituation.LineSpacing);
+        Assert.Equal(style, sheet.Parts.TextSituation.FontStyle);
         Assert.True(sheet.Parts.TextSituation.Layout.Height <= sheet.Parts.TextSituation.Height + 1e-3f);
     }
 

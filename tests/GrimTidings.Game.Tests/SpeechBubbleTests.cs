@@ -116,6 +116,10 @@ public sealed class SpeechBubbleTests : IDisposable
     [InlineData("Exactly twenty chars", 28, true, false)]
     [InlineData("Exactly twenty chars", 29, true, true)]
     [InlineData("Antidisestablishmentarianismness", 100, false, false)]
+    [InlineData("<b>Bold</b> words", 10, false, true)]
+    [InlineData("我们今天去公园散步吧", 20, false, true)]
+    [InlineData("我们今天去公园散步吧", 19, false, false)]
+    [InlineData("我们今天去公园散步吧我们今天去公园散步吧我们今天去公园散步吧", 100, false, true)]
     public void A_bubble_fits_text_by_length_and_longest_word(string text, int supported, bool russian, bool fits) =>
         Assert.Equal(fits, SpeechBubble.CanFitText(text, supported, 30, russian));
 }

@@ -180,4 +180,18 @@ public class FlowTests
         Assert.Contains("extra.yaml:4:", error, StringComparison.Ordinal);
         Assert.Contains("division by zero", error, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_text_key_the_content_lacks_shows_itself_and_is_reported_once()
+    {
+        var loaded = ContentLoader.Load(TestContentSet.InMemory());
+        var log = new RecordingLog();
+        var runtime = new NarrativeRuntime(loaded.Database, StoryVariableStore.CreateStandard(), loaded.Texts, log);
+
+        Assert.Equal("General.Nowhere", runtime.GetText("General.Nowhere"));
+        Assert.Equal("General.Nowhere", runtime.GetText("General.Nowhere"));
+        Assert.Equal(string.Empty, runtime.GetText(string.Empty));
+
+        Assert.Equal("Missing localization key: General.Nowhere", Assert.Single(log.Warnings));
+    }
 }

@@ -7,7 +7,7 @@ internal static class Program
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: ContentTool validate|vars|stats|tag|contact-sheet OUT.png|save-dump FILE|chat-token|endings|translate export|import [--content DIR]");
+            Console.Error.WriteLine("usage: ContentTool validate|vars|stats|tag|contact-sheet OUT.png|save-dump FILE|chat-token|endings|translate export|import|fit [--lang CODE] [--content DIR]");
             return 2;
         }
 
@@ -23,6 +23,7 @@ internal static class Program
             "chat-token" => ChatTokenCommand.Run(rest),
             "endings" => EndingsCommand.Run(rest),
             "translate" => TranslateCommand.Run(rest),
+            "fit" => FitCommand.Run(rest),
             _ => Unknown(args[0]),
         };
     }

@@ -62,7 +62,7 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
         _install?.Invoke(engine);
         _install = null;
         _textures = new TextureStore(device, engine.Log);
-        _fonts = new FontLibrary(engine.Rendering.Fonts, ReadFontFile, _settings.Language, engine.Log);
+        _fonts = new FontLibrary(engine.Rendering.Fonts, ReadFontFile, () => engine.Rendering.TextLanguage ?? _settings.Language, engine.Log);
         _renderer = new FrameRenderer(device, _textures, _fonts, () => engine.Rendering.TextMeasurer, engine.Log);
         engine.Rendering.Capture.IsAvailable = true;
     }

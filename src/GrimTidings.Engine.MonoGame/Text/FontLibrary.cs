@@ -14,23 +14,34 @@ public sealed class FontLibrary : IDisposable
 {
     private readonly FontCatalog _catalog;
     private readonly Func<string, byte[]?> _readFile;
-    private readonly string _language;
+    private readonly Func<string> _language;
+    private string _builtFor;
     private readonly Log _log;
     private readonly Dictionary<string, byte[]?> _bytes = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Family, FontStyle Style), FontSystem?> _systems = new();
 
     /// <param name="readFile">Bytes of a font by its catalog path, or null when missing.</param>
-    public FontLibrary(FontCatalog catalog, Func<string, byte[]?> readFile, string language, Log log)
+    /// <param name="language">The language texts are shown in now; the systems are rebuilt when it changes.</param>
+    public FontLibrary(FontCatalog catalog, Func<string, byte[]?> readFile, Func<string> language, Log log)
     {
         _catalog = catalog;
         _readFile = readFile;
         _language = language;
+        _builtFor = language();
         _log = log;
     }
 
     /// <summary>A font at <paramref name="pixelSize"/> and whether the style is faked on a regular face; null when no file loads.</summary>
     public (SpriteFontBase Font, bool Synthesized)? Get(string family, FontStyle style, float pixelSize)
     {
+        var language = _language();
+        if (!string.Equals(language, _builtFor, StringComparison.Ordinal))
+        {
+            // Another language may order the Chinese faces differently: build the systems afresh.
+            Dispose();
+            _builtFor = language;
+        }
+
         var key = (family.ToLowerInvariant(), style);
         if (!_systems.TryGetValue(key, out var system))
         {
@@ -41,7 +52,10 @@ public sealed class FontLibrary : IDisposable
         return system is null ? null : (system.GetFont(Math.Clamp(pixelSize, 1f, 400f)), _catalog.IsSynthesized(family, style));
     }
 
-    /// <summary>The chain with the traditional-Chinese face ahead of the simplified one for "zht" players.</summary>
+    /// <summary>
+    /// The chain with the traditional-Chinese face ahead of the simplified sans face for "zht" players. A typed
+    /// family's serif stand-in stays first: it covers traditional characters too, and a sheet must still read as typed.
+    /// </summary>
     internal static IReadOnlyList<string> OrderForLanguage(IReadOnlyList<string> files, string language)
     {
         if (!string.Equals(language, "zht", StringComparison.OrdinalIgnoreCase))
@@ -56,7 +70,7 @@ public sealed class FontLibrary : IDisposable
         }
 
         var list = files.Except(traditional).ToList();
-        var firstCjk = list.FindIndex(f => f.Contains("-sc/", StringComparison.OrdinalIgnoreCase));
+        var firstCjk = list.FindIndex(f => f.Contains("sans-sc/", StringComparison.OrdinalIgnoreCase));
         list.InsertRange(firstCjk < 0 ? list.Count : firstCjk, traditional);
         return list;
     }
@@ -65,7 +79,7 @@ public sealed class FontLibrary : IDisposable
     {
         var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
         var added = 0;
-        foreach (var file in OrderForLanguage(_catalog.GetFiles(family, style), _language))
+        foreach (var file in OrderForLanguage(_catalog.GetFiles(family, style), _builtFor))
         {
             if (Read(file) is { } bytes)
             {

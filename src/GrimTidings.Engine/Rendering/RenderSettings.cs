@@ -27,6 +27,15 @@ public sealed class RenderSettings
 
     public FontCatalog Fonts { get; set; } = FontCatalog.CreateDefault();
 
+    /// <summary>The player's reading choices (size, face, spacing) every text is laid out with.</summary>
+    public TextLook TextLook { get; set; } = TextLook.Plain;
+
+    /// <summary>
+    /// The language texts are shown in (a game code such as "zht"), set by the game whenever it changes; the window
+    /// orders the Chinese faces by it, so traditional characters take their traditional forms.
+    /// </summary>
+    public string? TextLanguage { get; set; }
+
     /// <summary>Dissolving sprites fade evenly instead of burning through (for players who want less motion).</summary>
     public bool DissolveAsFade { get; set; }
 

@@ -22,6 +22,9 @@ public sealed class TextRenderer : Renderer
 
     public FontStyle FontStyle { get => _cache.Options.FontStyle; set => _cache.Options = _cache.Options with { FontStyle = value }; }
 
+    /// <summary>Smallest size the text may shrink to when it overflows its box (<see cref="Height"/>); 0 = never shrink.</summary>
+    public float MinFontSize { get => _cache.Options.MinFontSize; set => _cache.Options = _cache.Options with { MinFontSize = value }; }
+
     public Core.Color Color { get => _cache.Options.Color; set => _cache.Options = _cache.Options with { Color = value }; }
 
     public float LineSpacing { get => _cache.Options.LineSpacing; set => _cache.Options = _cache.Options with { LineSpacing = value }; }
@@ -44,7 +47,7 @@ public sealed class TextRenderer : Renderer
     public SpriteMaskInteraction MaskInteraction { get; set; }
 
     /// <summary>The current layout (computed with the engine's measurer).</summary>
-    public TextLayout Layout => _cache.Get(Engine.Rendering.TextMeasurer);
+    public TextLayout Layout => _cache.Get(Engine.Rendering.TextMeasurer, Engine.Rendering.TextLook);
 
     public int RenderedLineCount => Layout.LineCount;
 
@@ -68,7 +71,7 @@ public sealed class TextRenderer : Renderer
 
     internal override void Collect(RenderCollector collector)
     {
-        var layout = _cache.Get(collector.Measurer);
+        var layout = _cache.Get(collector.Measurer, Engine.Rendering.TextLook);
         if (layout.Runs.Count == 0)
         {
             return;
@@ -88,7 +91,7 @@ public sealed class TextRenderer : Renderer
             Source = this,
             Runs = layout.Runs,
             TextToSpace = TextToWorld,
-            FontFamily = FontFamily,
+            FontFamily = Engine.Rendering.TextLook.FamilyFor(FontFamily),
         });
     }
 }

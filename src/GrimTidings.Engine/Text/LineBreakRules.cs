@@ -8,9 +8,9 @@ namespace GrimTidings.Engine.Text;
 public static class LineBreakRules
 {
     private const string NoLineStart =
-        "!%),.:;?]}¢°’”‰′″℃、。〃々〉》」』】〕〗〙〛ゝゞ・ヽヾーァィゥェォッャュョヮヵヶぁぃぅぇぉっゃゅょゎ〜～…‥！％），．：；？］｝｡｣､･ｰ";
+        "!%),.:;?]}¢°’”‰′″℃‼⁇⁈⁉、。〃々〉》」』】〕〗〙〛〞〟ゝゞ・ヽヾーァィゥェォッャュョヮヵヶぁぃぅぇぉっゃゅょゎ〜～…‥！％），．：；？］｝｡｣､･ｰ";
 
-    private const string NoLineEnd = "([{£¥‘“〈《「『【〔〖〘〚（［｛｢＄￥";
+    private const string NoLineEnd = "([{£¥‘“〈《「『【〔〖〘〚〝（［｛｢＄￥";
 
     /// <summary>Chinese/Japanese/Korean ideographs, kana, full-width forms and CJK punctuation.</summary>
     public static bool IsWide(int cp) =>

@@ -23,6 +23,9 @@ public sealed class TextLayout
 
     public IReadOnlyList<TextLine> Lines { get; }
 
+    /// <summary>How many lines had to be split inside a word, for want of a break that fits.</summary>
+    public int ForcedBreaks { get; internal set; }
+
     public IReadOnlyList<TextRun> Runs { get; }
 
     public int LineCount => Lines.Count;
@@ -41,6 +44,17 @@ public sealed class TextLayout
     public float BoxWidth { get; }
 
     public float BoxHeight { get; }
+
+    /// <summary>The font size the text was laid out at (smaller than asked when it shrank to fit its box).</summary>
+    public float FontSize { get; init; }
+
+    /// <summary>How far the lines run past the box, in font units: (0, 0) when they fit.</summary>
+    public (float Width, float Height) Overflow => (
+        BoxWidth > 0f ? Math.Max(0f, Width - BoxWidth) : 0f,
+        BoxHeight > 0f ? Math.Max(0f, Height - BoxHeight) : 0f);
+
+    /// <summary>True when the lines run past the box by more than a rounding sliver (2 % of the type size).</summary>
+    public bool Overflows => Overflow.Width > FontSize * 0.02f || Overflow.Height > FontSize * 0.02f;
 
     /// <summary>The text a reader sees, lines joined by '\n' (handy in tests).</summary>
     public string VisibleText => string.Join('\n', Lines.Select(l => string.Concat(l.Runs.Select(r => r.Text))));

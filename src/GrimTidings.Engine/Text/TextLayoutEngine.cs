@@ -4,11 +4,15 @@ namespace GrimTidings.Engine.Text;
 
 /// <summary>
 /// Lays styled text into lines: greedy wrapping at the last allowed break (after spaces; between CJK characters
-/// by <see cref="LineBreakRules"/>), a word longer than the line is split where it overflows, spaces at a wrap hang
-/// past the line end, as does closing punctuation that has no earlier break, '\n' always breaks. The visible-character limit hides characters without moving the others.
+/// by <see cref="LineBreakRules"/>), a word longer than the line is split where it overflows (moved back so no
+/// closing mark starts a line and no opening mark ends one), spaces at a wrap hang past the line end, as does
+/// punctuation that has nowhere legal to break, '\n' always breaks. The visible-character limit hides characters without moving the others.
 /// </summary>
 public static class TextLayoutEngine
 {
+    /// <summary>Each shrink step takes this share of the size before it.</summary>
+    public const float ShrinkStep = 0.92f;
+
     public static TextLayout Layout(string? text, TextLayoutOptions options, ITextMeasurer measurer)
     {
         if (string.IsNullOrEmpty(text))
@@ -16,9 +20,29 @@ public static class TextLayoutEngine
             return TextLayout.Empty;
         }
 
+        var layout = LayoutAt(text, options, measurer);
+        if (options.MinFontSize <= 0f || options.MinFontSize >= options.FontSize)
+        {
+            return layout;
+        }
+
+        var size = options.FontSize;
+        while (layout.Overflows && size > options.MinFontSize)
+        {
+            size = Math.Max(options.MinFontSize, size * ShrinkStep);
+            layout = LayoutAt(text, options with { FontSize = size }, measurer);
+        }
+
+        return layout;
+    }
+
+    private static TextLayout LayoutAt(string text, TextLayoutOptions options, ITextMeasurer measurer)
+    {
         var glyphs = Shape(text, options, measurer);
-        var ranges = BreakLines(glyphs, options.WrapWidth);
-        return Build(glyphs, ranges, options, measurer);
+        var ranges = BreakLines(glyphs, options.WrapWidth, out var forced);
+        var layout = Build(glyphs, ranges, options, measurer);
+        layout.ForcedBreaks = forced;
+        return layout;
     }
 
     private static List<Glyph> Shape(string text, TextLayoutOptions options, ITextMeasurer measurer)
@@ -46,7 +70,7 @@ public static class TextLayoutEngine
                     continue;
                 }
 
-                var advance = cp == '\t' ? measurer.GetAdvance(' ', request) * 4f : measurer.GetAdvance(cp, request);
+                var advance = (cp == '\t' ? measurer.GetAdvance(' ', request) * 4f : measurer.GetAdvance(cp, request)) + (size * options.LetterSpacing);
                 glyphs.Add(new Glyph(rune.ToString(), cp, advance, request, color, charIndex++));
             }
         }
@@ -55,8 +79,9 @@ public static class TextLayoutEngine
     }
 
     /// <summary>Half-open glyph ranges [start, end) of each line (line feeds excluded).</summary>
-    private static List<(int Start, int End)> BreakLines(List<Glyph> glyphs, float wrapWidth)
+    private static List<(int Start, int End)> BreakLines(List<Glyph> glyphs, float wrapWidth, out int forced)
     {
+        forced = 0;
         var lines = new List<(int, int)>();
         var wrap = wrapWidth > 0f;
         var lineStart = 0;
@@ -92,13 +117,19 @@ public static class TextLayoutEngine
 
             while (width > wrapWidth + 0.0001f && i > lineStart)
             {
-                if (lastBreak <= lineStart && LineBreakRules.CannotStartLine(g.CodePoint))
+                var end = lastBreak > lineStart ? lastBreak : ForcedBreak(glyphs, lineStart, i);
+                if (end <= lineStart)
                 {
-                    // Nowhere to break before it: let the closing mark hang past the edge rather than start a line.
+                    // Nowhere to break without a closing mark starting a line or an opening one ending it: the
+                    // line runs on past the edge to its next allowed break.
                     break;
                 }
 
-                var end = lastBreak > lineStart ? lastBreak : i;
+                if (lastBreak <= lineStart)
+                {
+                    forced++;
+                }
+
                 lines.Add((lineStart, end));
                 lineStart = end;
                 lastBreak = -1;
@@ -112,6 +143,24 @@ public static class TextLayoutEngine
 
         lines.Add((lineStart, glyphs.Count));
         return lines;
+    }
+
+    /// <summary>
+    /// Where to split a word longer than the line: at the overflowing character, or before it as far back as needed
+    /// to keep closing punctuation off the new line's start and opening punctuation off the old line's end; -1 when
+    /// no such place is left on the line.
+    /// </summary>
+    private static int ForcedBreak(List<Glyph> glyphs, int lineStart, int overflowing)
+    {
+        for (var k = overflowing; k > lineStart; k--)
+        {
+            if (!LineBreakRules.CannotEndLine(glyphs[k - 1].CodePoint) && !LineBreakRules.CannotStartLine(glyphs[k].CodePoint))
+            {
+                return k;
+            }
+        }
+
+        return -1;
     }
 
     private static TextLayout Build(List<Glyph> glyphs, List<(int Start, int End)> ranges, TextLayoutOptions options, ITextMeasurer measurer)
@@ -177,7 +226,7 @@ public static class TextLayoutEngine
             {
                 if (runGlyph is { } rg && runText.Length > 0)
                 {
-                    runs.Add(new TextRun(runText.ToString(), runStart, baseline, runWidth, rg.Font.Size, rg.Font.Style, rg.Color, lineIndex));
+                    runs.Add(new TextRun(runText.ToString(), runStart, baseline, runWidth, rg.Font.Size, rg.Font.Style, rg.Color, lineIndex, rg.Font.Size * options.LetterSpacing));
                 }
 
                 runText.Clear();
@@ -233,7 +282,7 @@ public static class TextLayoutEngine
             top += metrics.LineHeight * spacing;
         }
 
-        return new TextLayout(lines, characters, visible, maxWidth, height, boxWidth, boxHeight);
+        return new TextLayout(lines, characters, visible, maxWidth, height, boxWidth, boxHeight) { FontSize = options.FontSize };
     }
 
     private static int FirstCharIndex(List<Glyph> glyphs, int start, int end)

@@ -12,6 +12,9 @@ public sealed record TextLayoutOptions
 
     public Core.Color Color { get; init; } = Core.Color.White;
 
+    /// <summary>Space added after each character, as a fraction of the font size (0 = as designed).</summary>
+    public float LetterSpacing { get; init; }
+
     /// <summary>Multiplier of the font's natural line advance (1 = as designed).</summary>
     public float LineSpacing { get; init; } = 1f;
 
@@ -30,6 +33,13 @@ public sealed record TextLayoutOptions
 
     /// <summary>Characters past this count are laid out but not shown (type-on effects).</summary>
     public int MaxVisibleCharacters { get; init; } = int.MaxValue;
+
+    /// <summary>
+    /// When above 0 and below <see cref="FontSize"/>, text that overflows its box (taller than
+    /// <see cref="BoxHeight"/>, or wider than <see cref="BoxWidth"/> when not wrapping) shrinks in small steps down
+    /// to this size, so a longer translation fits a button or a field instead of spilling out of it.
+    /// </summary>
+    public float MinFontSize { get; init; }
 
     /// <summary>When false, tags are shown literally.</summary>
     public bool RichText { get; init; } = true;

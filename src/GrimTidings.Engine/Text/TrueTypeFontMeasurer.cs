@@ -1,3 +1,4 @@
+using System.Text;
 using GrimTidings.Engine.Assets;
 using GrimTidings.Engine.Logging;
 
@@ -15,6 +16,7 @@ public sealed class TrueTypeFontMeasurer : ITextMeasurer
     private readonly Log? _log;
     private readonly Dictionary<string, TrueTypeFace?> _faces = new(StringComparer.Ordinal);
     private readonly Dictionary<(string, FontStyle), TrueTypeFace[]> _chains = new();
+    private readonly HashSet<(int, string)> _missingGlyphsReported = new();
 
     /// <param name="readFile">Returns a font file's bytes by its catalog path, or null when it does not exist.</param>
     public TrueTypeFontMeasurer(FontCatalog catalog, Func<string, byte[]?> readFile, Log? log = null)
@@ -49,6 +51,7 @@ public sealed class TrueTypeFontMeasurer : ITextMeasurer
             }
         }
 
+        ReportMissingGlyph(codePoint, font.Family);
         return chain[0].GetAdvance(codePoint) * font.Size;
     }
 
@@ -69,6 +72,25 @@ public sealed class TrueTypeFontMeasurer : ITextMeasurer
 
         var face = chain[0];
         return new FontLineMetrics(face.Ascent * font.Size, face.Descent * font.Size, face.LineHeight * font.Size);
+    }
+
+    /// <summary>Once per character and family: the character would draw as an empty box.</summary>
+    private void ReportMissingGlyph(int codePoint, string family)
+    {
+        if (_log is null || !Rune.IsValid(codePoint) || Rune.IsControl(new Rune(codePoint)))
+        {
+            return;
+        }
+
+        lock (_missingGlyphsReported)
+        {
+            if (!_missingGlyphsReported.Add((codePoint, family)))
+            {
+                return;
+            }
+        }
+
+        _log.Warning($"Missing glyph U+{codePoint:X4} '{char.ConvertFromUtf32(codePoint)}' in font family {family}");
     }
 
     private TrueTypeFace[] Chain(string family, FontStyle style)

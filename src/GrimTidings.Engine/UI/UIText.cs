@@ -26,6 +26,9 @@ public sealed class UIText : UIGraphic
 
     public FontStyle FontStyle { get; set; }
 
+    /// <summary>Smallest size the text may shrink to when it overflows its rectangle; 0 = never shrink.</summary>
+    public float MinFontSize { get; set; }
+
     public float LineSpacing { get; set; } = 1f;
 
     public bool WordWrap { get; set; } = true;
@@ -65,9 +68,10 @@ public sealed class UIText : UIGraphic
             HorizontalAlignment = HorizontalAlignment,
             VerticalAlignment = VerticalAlignment,
             MaxVisibleCharacters = Math.Max(0, MaxVisibleCharacters),
+            MinFontSize = MinFontSize,
             RichText = RichText,
         };
-        return _cache.Get(measurer);
+        return _cache.Get(measurer, Engine.Rendering.TextLook);
     }
 
     internal override void Collect(RenderCollector collector, CanvasDrawContext context)
@@ -92,7 +96,7 @@ public sealed class UIText : UIGraphic
             Source = this,
             Runs = layout.Runs,
             TextToSpace = textToSpace,
-            FontFamily = FontFamily,
+            FontFamily = Engine.Rendering.TextLook.FamilyFor(FontFamily),
         });
     }
 }

@@ -32,7 +32,11 @@ public sealed class GamePlatformLinks(GameEngine engine, NarrativeRuntime narrat
 
     public int CurrentScreenMode => (int)engine.Platform.Screen.FullScreenMode;
 
-    public void SetLanguage(ESupportedLanguageCode language) => narrative.SetLanguage(SupportedLanguages.NameOf(language));
+    public void SetLanguage(ESupportedLanguageCode language)
+    {
+        narrative.SetLanguage(SupportedLanguages.NameOf(language));
+        engine.Rendering.TextLanguage = narrative.CurrentLanguage;
+    }
 
     public void ApplyVolumes(OptionsRecord options) => AudioManager.instance?.ApplyVolumes(options);
 }

@@ -3,6 +3,7 @@ using GrimTidings.Engine.Audio;
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Physics;
 using GrimTidings.Engine.Rendering;
+using GrimTidings.Engine.Text;
 using GrimTidings.Game.Core;
 using GrimTidings.Game.Desk.Day;
 using GrimTidings.Game.Desk.DeskItems;
@@ -50,8 +51,8 @@ public sealed class LetterOfFate : DeskItem, Interactable, Draggable
 
     public TextRenderer? TextLetterBottom { get; set; }
 
-    /// <summary>Font family for Russian, and for every other language.</summary>
-    public string RussianFont { get; set; } = "NotoSans";
+    /// <summary>Font family for Russian (a Cyrillic handwriting face), and for every other language.</summary>
+    public string RussianFont { get; set; } = FontCatalog.HandwrittenCyrillicFamily;
 
     public string LeeneFont { get; set; } = "PatrickHand";
 

@@ -32,6 +32,11 @@ public sealed class LetterSetup : IDeskFloorPart
 
     private static readonly Color Ink = new(0.16f, 0.1f, 0.22f, 1f);
 
+    /// <summary>The boxes of the envelope's greeting and of the letter's two paragraphs (letter units).</summary>
+    public static readonly Vector2 FrontBox = new(3.1f, 0.68f);
+    public static readonly Vector2 TopBox = new(6.3f, 1.7f);
+    public static readonly Vector2 BottomBox = new(6.3f, 2.8f);
+
     public static LetterOfFate Build(Transform parent, Vector3 position, float scale = DefaultScale)
     {
         var engine = parent.GameObject.Engine;
@@ -53,9 +58,9 @@ public sealed class LetterSetup : IDeskFloorPart
 
         // The card on the envelope is 340 × 80 and the letter's two ruled fields 720 × 180 and 720 × 295; the texts keep
         // a margin inside them and shrink to fit (LetterOfFate.FitTexts) when a greeting or a translation runs long.
-        var front = Text(go, "TextLetterFront", new Vector3(0f, -1.3f, -0.01f), new Vector2(3.1f, 0.68f), LetterOfFate.FrontTextSize, HorizontalTextAlignment.Center);
-        var top = Text(go, "TextLetterTop", new Vector3(0f, 2.6f, -0.01f), new Vector2(6.3f, 1.7f), LetterOfFate.BodyTextSize, HorizontalTextAlignment.Left);
-        var bottom = Text(go, "TextLetterBottom", new Vector3(0f, -0.02f, -0.01f), new Vector2(6.3f, 2.8f), LetterOfFate.BodyTextSize, HorizontalTextAlignment.Left);
+        var front = Text(go, "TextLetterFront", new Vector3(0f, -1.3f, -0.01f), FrontBox, LetterOfFate.FrontTextSize, HorizontalTextAlignment.Center);
+        var top = Text(go, "TextLetterTop", new Vector3(0f, 2.6f, -0.01f), TopBox, LetterOfFate.BodyTextSize, HorizontalTextAlignment.Left);
+        var bottom = Text(go, "TextLetterBottom", new Vector3(0f, -0.02f, -0.01f), BottomBox, LetterOfFate.BodyTextSize, HorizontalTextAlignment.Left);
 
         var letter = go.AddComponent<LetterOfFate>(l =>
         {

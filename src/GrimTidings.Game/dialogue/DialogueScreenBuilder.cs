@@ -66,6 +66,7 @@ public static class DialogueScreenBuilder
         {
             t.FontFamily = look.DefaultFont;
             t.FontSize = 42f;
+            t.MinFontSize = 30f;
             t.LineSpacing = 1.15f;
             t.VerticalAlignment = VerticalTextAlignment.Middle;
             t.Color = look.ColorFate with { A = 0f };
@@ -119,6 +120,7 @@ public static class DialogueScreenBuilder
         {
             t.FontFamily = look.DefaultFont;
             t.FontSize = 30f;
+            t.MinFontSize = 20f;
             t.VerticalAlignment = VerticalTextAlignment.Middle;
             t.Color = look.ColorChoiceDefault with { A = 0f };
         });
@@ -128,6 +130,8 @@ public static class DialogueScreenBuilder
             c.TextChoice = text;
             c.ColorDefault = look.ColorChoiceDefault;
             c.ColorHighlight = look.ColorChoiceHighlight;
+            c.Plate = plate;
+            c.ColorPlate = look.ColorChoicePlate;
         });
     });
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GrimTidings.Engine.Core;
+using GrimTidings.Engine.Text;
 using GrimTidings.Engine.UI;
 using GrimTidings.Narrative.Flow;
 using GrimTidings.Narrative.Localization;
@@ -15,6 +16,10 @@ public sealed class SpeechBubble : Component
     public const float OrbitSpeedLimit = 50f;
     public const float OrbitSpeedJitter = 100f;
     public const float RussianShare = 0.7f;
+
+    /// <summary>Smallest type a bubble's text shrinks to when a line runs long (larger in Russian, set tighter).</summary>
+    public const float MinFontSize = 18f;
+    public const float RussianMinFontSize = 24f;
 
     public UIText TextSpeechBubble { get; set; } = null!;
     public UIButton ButtonSpeechBubble { get; set; } = null!;
@@ -46,11 +51,38 @@ public sealed class SpeechBubble : Component
     /// <summary>Fits when the text is no longer than the bubble holds (70 % in Russian) and no word is too long.</summary>
     public bool CanFitText(string text) => CanFitText(text, SupportedLength, LongestWord, IsRussian());
 
-    /// <summary>The fitting rule for a bubble of the given capacity.</summary>
+    /// <summary>
+    /// The fitting rule for a bubble of the given capacity. Lengths count what is shown (tags left out), a Chinese
+    /// character as two letters, since it is about twice as wide; a word ends at a space or wherever a line may
+    /// break between two Chinese characters, which have no spaces between them.
+    /// </summary>
     public static bool CanFitText(string text, int supportedLength, int longestWord, bool russian)
     {
         var supported = russian ? (int)MathF.Floor(RussianShare * supportedLength) : supportedLength;
-        return text.Length <= supported && text.Split(' ').Max(w => w.Length) <= longestWord;
+        var shown = RichTextParser.StripTags(text);
+        var length = 0;
+        var word = 0;
+        var longest = 0;
+        var previous = -1;
+        foreach (var rune in shown.EnumerateRunes())
+        {
+            var cp = rune.Value;
+            var width = LineBreakRules.IsWide(cp) ? 2 : 1;
+            length += width;
+            if (LineBreakRules.IsSpace(cp))
+            {
+                word = 0;
+            }
+            else
+            {
+                word = previous >= 0 && LineBreakRules.CanBreakBetween(previous, cp) ? width : word + width;
+            }
+
+            longest = Math.Max(longest, word);
+            previous = cp;
+        }
+
+        return length <= supported && longest <= longestWord;
     }
 
     /// <summary>Shows a line in the bubble, coloured for the player, the conscience or Mortimer.</summary>
@@ -134,6 +166,7 @@ public sealed class SpeechBubble : Component
     protected override void Update()
     {
         TextSpeechBubble.LineSpacing = IsRussian() ? 0.9f : 1f;
+        TextSpeechBubble.MinFontSize = IsRussian() ? RussianMinFontSize : MinFontSize;
         Reveal.Advance(Engine.Time.DeltaTime);
         if (CurrentFragment is not null)
         {

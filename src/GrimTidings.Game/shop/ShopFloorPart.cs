@@ -35,7 +35,8 @@ public sealed class ShopFloorPart : IFloorPart
 
         var sign = Sprite(engine, "Sign", root.Transform, "art/shop/shop_sign", ShopLayout.SignPosition, ShopLayout.SortingLayer, ShopLayout.SignOrder);
         sign.Transform.LocalScale = new Vector3(ShopLayout.SignScale, ShopLayout.SignScale, 1f);
-        var name = Text(engine, "TextName", sign.Transform, new Vector3(0f, 0.05f, -0.1f), new Vector2(7.8f, 0.9f), 0.42f, new Color(0.93f, 0.86f, 0.7f, 1f));
+        var name = Text(engine, "TextName", sign.Transform, new Vector3(0f, 0.05f, -0.1f), ShopLayout.SignNameBox, ShopLayout.SignNameSize, new Color(0.93f, 0.86f, 0.7f, 1f));
+        name.MinFontSize = ShopLayout.SignNameSize * ShopLayout.SignNameSmallestShare;
         var tag = Sprite(engine, "PriceBackdrop", root.Transform, "art/shop/shop_price_backdrop", ShopLayout.PricePosition, ShopLayout.SortingLayer, ShopLayout.SignOrder);
         tag.Transform.LocalScale = new Vector3(ShopLayout.SignScale, ShopLayout.SignScale, 1f);
         var price = Text(engine, "TextPrice", tag.Transform, new Vector3(0.25f, 0f, -0.1f), new Vector2(1.7f, 0.8f), 0.6f, Color.White);

@@ -18,6 +18,11 @@ public static class ShopLayout
     public const int SignOrder = 6;
     public const int SignTextOrder = 7;
 
+    /// <summary>The item name's box on the sign and its type size; a long name shrinks down to the given share.</summary>
+    public static readonly System.Numerics.Vector2 SignNameBox = new(7.8f, 0.9f);
+    public const float SignNameSize = 0.42f;
+    public const float SignNameSmallestShare = 0.6f;
+
     public const float ShelfScale = 0.72f;
     public const float SignScale = 0.75f;
 

@@ -1,3 +1,5 @@
+using GrimTidings.Narrative.Localization;
+
 namespace GrimTidings.Game.State;
 
 /// <summary>
@@ -61,12 +63,15 @@ public sealed class Options
         return true;
     }
 
-    /// <summary>Chat channel and commands are compared in lower case, so they are stored so.</summary>
+    /// <summary>
+    /// Chat channel and commands are compared in lower case, so they are stored so: the channel, a protocol name,
+    /// invariantly; the commands, shown on the vote counter, in the game language's rules (Turkish "I" is "ı").
+    /// </summary>
     public void SetStreamTexts(string? channel = null, string? commandLive = null, string? commandDie = null)
     {
         StreamChannel = channel?.ToLowerInvariant() ?? StreamChannel;
-        StreamCommandLive = commandLive?.ToLowerInvariant() ?? StreamCommandLive;
-        StreamCommandDie = commandDie?.ToLowerInvariant() ?? StreamCommandDie;
+        StreamCommandLive = commandLive is null ? StreamCommandLive : TextCasing.ToLower(commandLive, CurrentLanguage);
+        StreamCommandDie = commandDie is null ? StreamCommandDie : TextCasing.ToLower(commandDie, CurrentLanguage);
     }
 
     /// <summary>

@@ -41,6 +41,7 @@ public static class HudWidgets
         return go.AddComponent<UIText>(t =>
         {
             t.FontSize = fontSize;
+            t.MinFontSize = fontSize * Ui.UiKit.SmallestTypeShare;
             t.Color = color;
             t.HorizontalAlignment = alignment;
             t.VerticalAlignment = VerticalTextAlignment.Middle;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Platform;
 using GrimTidings.Game.Audio;
 using GrimTidings.Game.Core.Enums;
@@ -95,6 +96,7 @@ public sealed class OptionsManager : ManagerBase
         if (code != record.CurrentLanguageCode || (narrative is not null && narrative.CurrentLanguage != name))
         {
             narrative?.SetLanguage(name);
+            Engine.Rendering.TextLanguage = name;
             record.CurrentLanguageCode = code;
             record.CurrentLanguage = name;
             record.HasCheckedForNativeLanguage = true;

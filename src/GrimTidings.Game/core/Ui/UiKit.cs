@@ -21,6 +21,12 @@ public static class UiKit
 
     public static readonly Vector2 SwitchSize = new(140f, 72f);
 
+    /// <summary>
+    /// A caption or menu line that runs past its box (a longer translation) shrinks down to this share of its size
+    /// before it would spill out.
+    /// </summary>
+    public const float SmallestTypeShare = 0.6f;
+
     public static GameObject Child(GameObject parent, string name) => parent.Engine.CreateObject(name, parent.Transform);
 
     /// <summary>A button with a caption in paper on the dark plate.</summary>
@@ -100,7 +106,9 @@ public static class UiKit
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var value = MenuText(go, "Value", string.Empty, new Vector2((size.X / 2f) + 70f, 0f), new Vector2(120f, size.Y), 30f, Paper);
+        // Left-aligned from just past the knob, so a larger value grows away from it.
+        var value = MenuText(go, "Value", string.Empty, new Vector2((size.X / 2f) + 110f, 0f), new Vector2(140f, size.Y), 30f, Paper);
+        value.HorizontalAlignment = HorizontalTextAlignment.Left;
         return go.AddComponent<UISlider>(s =>
         {
             s.TargetGraphic = knob;
@@ -130,6 +138,7 @@ public static class UiKit
         var caption = captionGo.AddComponent<UIText>(t =>
         {
             t.FontSize = 30f;
+            t.MinFontSize = 30f * SmallestTypeShare;
             t.Color = Ink;
             t.VerticalAlignment = VerticalTextAlignment.Middle;
             t.RaycastTarget = false;
@@ -159,6 +168,7 @@ public static class UiKit
         {
             t.Text = text;
             t.FontSize = fontSize;
+            t.MinFontSize = fontSize * SmallestTypeShare;
             t.Color = color;
             t.HorizontalAlignment = HorizontalTextAlignment.Center;
             t.VerticalAlignment = VerticalTextAlignment.Middle;
@@ -176,11 +186,13 @@ public static class UiKit
     private static UIText Caption(GameObject owner, string text, float fontSize, Color color)
     {
         var go = Child(owner, "Text");
-        go.AddComponent<RectTransform>().Stretch(8f);
+        // Clear of the plate's rim at the sides, so a caption grown by the text size never covers it.
+        Inset(go.AddComponent<RectTransform>(), new Vector2(24f, 8f));
         return go.AddComponent<UIText>(t =>
         {
             t.Text = text;
             t.FontSize = fontSize;
+            t.MinFontSize = fontSize * SmallestTypeShare;
             t.Color = color;
             t.HorizontalAlignment = HorizontalTextAlignment.Center;
             t.VerticalAlignment = VerticalTextAlignment.Middle;

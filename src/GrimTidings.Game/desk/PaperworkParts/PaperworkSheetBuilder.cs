@@ -57,20 +57,21 @@ public static class PaperworkSheetBuilder
             });
         }
 
-        TextRenderer Text(string name, float x, float y, float w, float h, float size, HorizontalTextAlignment align = HorizontalTextAlignment.Left, VerticalTextAlignment valign = VerticalTextAlignment.Middle)
+        TextRenderer Text(SheetField field, bool label = false)
         {
-            var go = engine.CreateObject(name, root.Transform);
-            go.Transform.LocalPosition = SheetSpace.Centre(x, y, w, h, TextDepth);
+            var go = engine.CreateObject(field.Name, root.Transform);
+            go.Transform.LocalPosition = SheetSpace.Centre(field.X, field.Y, field.Width, field.Height, TextDepth);
             return go.AddComponent<TextRenderer>(t =>
             {
                 t.SortingLayerName = SheetLayer;
                 t.FontFamily = PaperworkFonts.DefaultFont;
-                t.FontSize = size / 100f;
+                t.FontSize = field.Size / 100f;
+                t.MinFontSize = label ? field.Size / 100f * SheetFields.SmallestLabelShare : 0f;
                 t.Color = Ink;
-                t.Width = w / 100f;
-                t.Height = h / 100f;
-                t.HorizontalAlignment = align;
-                t.VerticalAlignment = valign;
+                t.Width = field.Width / 100f;
+                t.Height = field.Height / 100f;
+                t.HorizontalAlignment = field.Horizontal;
+                t.VerticalAlignment = field.Vertical;
             });
         }
 
@@ -81,21 +82,21 @@ public static class PaperworkSheetBuilder
         var boxAge = Sprite("ImageBackgroundBoxAge", "sheet/sheet_box_age", SheetSpace.Centre(380, 258, 150, 60, BoxDepth));
         var boxPosition = Sprite("ImageBackgroundBoxPosition", "sheet/sheet_box_position", SheetSpace.Centre(380, 366, 310, 86, BoxDepth));
 
-        var header = Text("TextHeader", 130, 34, 540, 56, 26f, HorizontalTextAlignment.Center);
-        var labelName = Text("LabelName", 384, 110, 306, 30, 18f);
-        var labelAge = Text("LabelAge", 384, 226, 146, 30, 18f);
-        var labelPosition = Text("LabelPosition", 384, 334, 306, 30, 18f);
-        var textName = Text("TextName", 390, 144, 290, 70, 24f);
-        var textAge = Text("TextAge", 390, 258, 130, 60, 24f);
-        var textPosition = Text("TextPosition", 390, 366, 290, 86, 24f);
-        var textSituation = Text("TextSituation", 60, 512, 600, 264, 22f, valign: VerticalTextAlignment.Top);
-        var fateNote = Text("TextFateNote", 300, 736, 360, 46, 26f, HorizontalTextAlignment.Right);
+        var header = Text(SheetFields.Header, label: true);
+        var labelName = Text(SheetFields.LabelName, label: true);
+        var labelAge = Text(SheetFields.LabelAge, label: true);
+        var labelPosition = Text(SheetFields.LabelPosition, label: true);
+        var textName = Text(SheetFields.Name);
+        var textAge = Text(SheetFields.Age, label: true);
+        var textPosition = Text(SheetFields.Position);
+        var textSituation = Text(SheetFields.Situation);
+        var fateNote = Text(SheetFields.FateNote, label: true);
         fateNote.FontFamily = PaperworkFonts.FateNoteFont;
         fateNote.Color = FateInk;
         fateNote.Transform.LocalRotation = Transform.RotationZ(3f);
         fateNote.Enabled = false;
-        var labelLive = Text("LabelLive", 210, 850, 130, 60, 30f);
-        var labelDie = Text("LabelDie", 520, 850, 130, 60, 30f);
+        var labelLive = Text(SheetFields.LabelLive, label: true);
+        var labelDie = Text(SheetFields.LabelDie, label: true);
 
         var markBoxLive = Sprite("ImageBackgroundMarkLive", "sheet/sheet_mark_box_live", SheetSpace.Centre(90, 826, 110, 110, BoxDepth));
         var markBoxDie = Sprite("ImageBackgroundMarkDie", "sheet/sheet_mark_box_die", SheetSpace.Centre(400, 826, 110, 110, BoxDepth));
@@ -148,6 +149,12 @@ public static class PaperworkSheetBuilder
             SpritePlus = Art("sheet/sheet_hint_plus"),
             SpriteMinus = Art("sheet/sheet_hint_minus"),
             SpriteUnknown = Art("sheet/sheet_hint_unknown"),
+            SpritePlusHighContrast = Art("sheet/sheet_hint_plus_hc"),
+            SpriteMinusHighContrast = Art("sheet/sheet_hint_minus_hc"),
+            SpriteUnknownHighContrast = Art("sheet/sheet_hint_unknown_hc"),
+            BackgroundPlain = background.Sprite,
+            BackgroundHighContrast = Art("sheet/sheet_background_hc"),
+            BackgroundSubplotHighContrast = Art("sheet/sheet_background_subplot_hc"),
             BackgroundSubplot = Art("sheet/sheet_background_subplot"),
             ColliderPaperwork = paperworkCollider,
             ColliderMarkLive = live.Collider,
@@ -170,6 +177,14 @@ public static class PaperworkSheetBuilder
         });
         live.Mark.PaperworkParent = sheet;
         die.Mark.PaperworkParent = sheet;
+        root.AddComponent<SheetContrast>(c =>
+        {
+            c.Parts = parts;
+            c.SubplotTint = sheet.SubplotProfileBackgroundColor;
+        }).Connect(engine.Sprites, [
+            (boxName, "art/sheet/sheet_box_name"), (boxAge, "art/sheet/sheet_box_age"), (boxPosition, "art/sheet/sheet_box_position"),
+            (markBoxLive, "art/sheet/sheet_mark_box_live"), (markBoxDie, "art/sheet/sheet_mark_box_die"),
+        ]);
     }
 
     private static (PaperworkMark Mark, SpriteRenderer Renderer, BoxCollider2D Collider) MarkArea(GameObject root, string name, EPaperworkMarkType type, Vector3 at, string art, string layer)

@@ -18,11 +18,12 @@ public static class DialogueReadingBuilder
     public static DialogueReading Build(GameObject root, DialogueScreen screen, DialogueScreenLook look, GameObject manager)
     {
         var engine = root.Engine;
-        var skip = Button(root, "ButtonSkip", new Vector2(640f, -490f), Caption(manager, SkipKey, "Skip \u00BB\u00BB"), look);
-        var history = Button(root, "ButtonHistory", new Vector2(400f, -490f), Caption(manager, HistoryKey, "History"), look);
+        var skip = Button(root, "ButtonSkip", new Vector2(640f, -490f), SkipKey, Caption(manager, SkipKey, "Skip \u00BB\u00BB"), look);
+        var history = Button(root, "ButtonHistory", new Vector2(400f, -490f), HistoryKey, Caption(manager, HistoryKey, "History"), look);
 
         var panelGo = engine.CreateObject("PanelHistory", root.Transform);
         panelGo.Layer = "UI";
+        // Not grown with the interface size: it would reach under the pause button; its text grows with the text size.
         panelGo.AddComponent<RectTransform>().Place(new Vector2(0f, 0f), new Vector2(1500f, 860f));
         panelGo.AddComponent<UIImage>(i => i.Color = new Color(0.06f, 0.05f, 0.08f, 1f));
         Text(panelGo, "TextHistoryTitle", r => r.Place(new Vector2(0f, -380f), new Vector2(1400f, 70f)), 40f, look.ColorChoiceHighlight,
@@ -41,7 +42,7 @@ public static class DialogueReadingBuilder
         });
     }
 
-    private static UIButton Button(GameObject root, string name, Vector2 at, string caption, DialogueScreenLook look)
+    private static UIButton Button(GameObject root, string name, Vector2 at, string key, string caption, DialogueScreenLook look)
     {
         var go = root.Engine.CreateObject(name, root.Transform);
         go.Layer = "UI";
@@ -50,6 +51,10 @@ public static class DialogueReadingBuilder
         var button = go.AddComponent<UIButton>(b => b.TargetGraphic = plate);
         var text = Text(go, "Text", r => r.Stretch(8f), 28f, look.ColorChoiceDefault, caption);
         text.HorizontalAlignment = HorizontalTextAlignment.Center;
+        text.MinFontSize = 28f * Core.Ui.UiKit.SmallestTypeShare;
+
+        // Built before the player's language is applied, so the caption follows every language change.
+        text.GameObject.AddComponent<Core.Options.LocalizeMe>(l => l.Key = key);
         return button;
     }
 

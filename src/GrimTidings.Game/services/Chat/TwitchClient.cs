@@ -94,7 +94,7 @@ public sealed class TwitchClient : Component
         var options = SaveManager.instance?.CurrentOptions;
         for (var i = 0; i < MessagesPerFrame && connection.TryTake(out var message); i++)
         {
-            if (!voting || options is null || ChatVoteCommands.Read(message.Text, options.StreamCommandDie, options.StreamCommandLive) is not { } die)
+            if (!voting || options is null || ChatVoteCommands.Read(message.Text, options.StreamCommandDie, options.StreamCommandLive, options.CurrentLanguage) is not { } die)
             {
                 continue;
             }

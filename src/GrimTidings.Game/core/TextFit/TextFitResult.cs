@@ -1,0 +1,28 @@
+namespace GrimTidings.Game.Core.TextFit;
+
+/// <summary>What the text-fit check found for one language, and how many texts it laid out on screens and in fields.</summary>
+public sealed record TextFitResult(string Language, IReadOnlyList<TextOverflow> Overflows, int ScreenTexts, int FieldTexts)
+{
+    /// <summary>The keys found on the built screens (the others are checked only in the content fields, if at all).</summary>
+    public IReadOnlyCollection<string> ScreenKeys { get; init; } = [];
+
+    public override string ToString() =>
+        $"fit {Language}: {Overflows.Count} overflowing text(s) of {ScreenTexts} on screens and {FieldTexts} in fields";
+}
+
+/// <summary>Counts the texts laid out while a check runs.</summary>
+internal sealed class TextFitTally
+{
+    public int Screens => ScreenKeys.Count;
+
+    public HashSet<string> ScreenKeys { get; } = new(StringComparer.Ordinal);
+
+    public int Fields { get; set; }
+
+    /// <summary>Counts one screen text; always true, so it can sit in a condition chain.</summary>
+    public bool Screen(string key)
+    {
+        ScreenKeys.Add(key);
+        return true;
+    }
+}

@@ -1,0 +1,68 @@
+using GrimTidings.Engine.Headless;
+using GrimTidings.Game.Core.Options;
+using GrimTidings.Game.Endings;
+using GrimTidings.Game.Scenes;
+using GrimTidings.Game.State;
+using GrimTidings.Narrative.Content;
+
+namespace GrimTidings.Game.Core.TextFit;
+
+/// <summary>
+/// The whole game started headless up to its title over a throwaway data folder, so its screens are built with the
+/// real fonts, and the text-fit check can switch it from language to language.
+/// </summary>
+public sealed class TextFitSession : IDisposable
+{
+    private const int TitleFrames = 900;
+
+    private readonly string _dataFolder;
+
+    private TextFitSession(string contentFolder)
+    {
+        _dataFolder = Path.Combine(Path.GetTempPath(), "gt-fit-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_dataFolder);
+        Driver = new HeadlessDriver();
+        GameInstaller.Install(Driver.Engine, new GameInstallOptions
+        {
+            Content = new DirectoryContentFileSystem(contentFolder),
+            DataFolder = new DiskDataFolder(_dataFolder),
+            Settings = new GameSettings(),
+            Language = Narrative.Localization.Languages.English,
+        });
+        IsAtTitle = Driver.StepUntil(() => IntroController.instance?.IsShown == true && OptionsManager.instance is not null, TitleFrames);
+    }
+
+    public HeadlessDriver Driver { get; }
+
+    /// <summary>False when the title never came up (the check then sees only what was built).</summary>
+    public bool IsAtTitle { get; }
+
+    public static TextFitSession Open(string contentFolder) => new(contentFolder);
+
+    /// <summary>Every text of <paramref name="language"/> that overflows its field.</summary>
+    public TextFitResult Check(string language)
+    {
+        var narrative = GameManager.instance?.Context?.Narrative ?? throw new InvalidOperationException("The game did not start: no narrative.");
+        return TextFitCheck.Run(Driver.Engine, narrative, language, SwitchLanguage);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private void SwitchLanguage(string language)
+    {
+        if (Enum.TryParse<ESupportedLanguageCode>(language, out var code) && OptionsManager.instance is { } options)
+        {
+            options.SetLanguage(code);
+            Driver.StepFrames(2);
+        }
+    }
+}

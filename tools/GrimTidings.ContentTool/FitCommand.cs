@@ -1,0 +1,62 @@
+using GrimTidings.Game.Core.TextFit;
+using GrimTidings.Narrative.Localization;
+
+namespace GrimTidings.ContentTool;
+
+/// <summary>
+/// <c>fit [--lang CODE]… [--content DIR] [--verbose]</c>: starts the game headless and lays every text of each language
+/// (all six by default) into the fields it is drawn into, printing each one that overflows as key, field and by
+/// how much. Exits 1 when any text overflows.
+/// </summary>
+internal static class FitCommand
+{
+    public static int Run(string[] args)
+    {
+        var content = ContentFolderOption.Resolve(args);
+        if (content is null)
+        {
+            Console.Error.WriteLine("fit: no content folder (use --content DIR)");
+            return 2;
+        }
+
+        var languages = new List<string>();
+        for (var i = 0; i < args.Length - 1; i++)
+        {
+            if (args[i] == "--lang")
+            {
+                languages.Add(args[i + 1]);
+            }
+        }
+
+        if (languages.FirstOrDefault(l => !Languages.IsSupported(l)) is { } unknown)
+        {
+            Console.Error.WriteLine($"fit: unknown language '{unknown}' ({string.Join('|', Languages.All)})");
+            return 2;
+        }
+
+        using var session = TextFitSession.Open(content);
+        if (!session.IsAtTitle)
+        {
+            Console.Error.WriteLine("fit: the title screen never came up; only the fields are checked");
+        }
+
+        var total = 0;
+        foreach (var language in languages.Count > 0 ? languages : Languages.All)
+        {
+            var result = session.Check(language);
+            total += result.Overflows.Count;
+            Console.WriteLine(result);
+            if (args.Contains("--verbose"))
+            {
+                Console.WriteLine("  on screens: " + string.Join(' ', result.ScreenKeys.Order(StringComparer.Ordinal)));
+            }
+
+            foreach (var overflow in result.Overflows)
+            {
+                Console.WriteLine("  " + overflow);
+            }
+        }
+
+        return total == 0 ? 0 : 1;
+    }
+}
