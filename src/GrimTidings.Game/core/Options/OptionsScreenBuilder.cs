@@ -69,6 +69,7 @@ public static class OptionsScreenBuilder
         var close = Button(panel, "StreamerSettingsClose", "General.Options.Close", NextInPanel() + new Vector2(0f, 20f));
 
         BuildAccessibility(screen, context, accessibilityOpen);
+        Game.Input.Actions.ControlsPanel.Build(screen, new Vector2(720f, FirstRowY - 90f));
 
         return root.AddComponent<OptionsManager>(m =>
         {
