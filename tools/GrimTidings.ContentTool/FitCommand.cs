@@ -49,6 +49,13 @@ internal static class FitCommand
             if (args.Contains("--verbose"))
             {
                 Console.WriteLine("  on screens: " + string.Join(' ', result.ScreenKeys.Order(StringComparer.Ordinal)));
+                Console.WriteLine("  not laid out (no known field): " + string.Join(' ', session.Unchecked(result)
+                    .GroupBy(TextFitSession.KindOf).OrderByDescending(g => g.Count()).Select(g => $"{g.Key}×{g.Count()}")));
+            }
+
+            foreach (var stale in result.StillEnglish)
+            {
+                Console.WriteLine("  still in English after the switch: " + stale);
             }
 
             foreach (var overflow in result.Overflows)

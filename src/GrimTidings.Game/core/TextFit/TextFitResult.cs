@@ -6,6 +6,12 @@ public sealed record TextFitResult(string Language, IReadOnlyList<TextOverflow> 
     /// <summary>The keys found on the built screens (the others are checked only in the content fields, if at all).</summary>
     public IReadOnlyCollection<string> ScreenKeys { get; init; } = [];
 
+    /// <summary>Texts on the built screens still showing the English of a key the language translates (key, object).</summary>
+    public IReadOnlyCollection<string> StillEnglish { get; init; } = [];
+
+    /// <summary>Every key laid out somewhere; the language's other texts have no field the check knows.</summary>
+    public IReadOnlyCollection<string> CheckedKeys { get; init; } = [];
+
     public override string ToString() =>
         $"fit {Language}: {Overflows.Count} overflowing text(s) of {ScreenTexts} on screens and {FieldTexts} in fields";
 }
@@ -17,12 +23,24 @@ internal sealed class TextFitTally
 
     public HashSet<string> ScreenKeys { get; } = new(StringComparer.Ordinal);
 
-    public int Fields { get; set; }
+    public int Fields { get; private set; }
+
+    public SortedSet<string> StillEnglish { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Every key laid out, on a screen or in a field.</summary>
+    public HashSet<string> CheckedKeys { get; } = new(StringComparer.Ordinal);
+
+    public void Field(string key)
+    {
+        Fields++;
+        CheckedKeys.Add(key);
+    }
 
     /// <summary>Counts one screen text; always true, so it can sit in a condition chain.</summary>
     public bool Screen(string key)
     {
         ScreenKeys.Add(key);
+        CheckedKeys.Add(key);
         return true;
     }
 }

@@ -46,6 +46,19 @@ public sealed class TextFitSession : IDisposable
         return TextFitCheck.Run(Driver.Engine, narrative, language, SwitchLanguage);
     }
 
+    /// <summary>The language's texts the check had no field for.</summary>
+    public IEnumerable<string> Unchecked(TextFitResult result) =>
+        GameManager.instance?.Context?.Narrative is { } narrative
+            ? TextFitCheck.KeysOf(narrative.Texts, result.Language).Where(k => !result.CheckedKeys.Contains(k))
+            : [];
+
+    /// <summary>A key's kind for a summary: its last part for content keys ("profile_bio"), its group for interface keys.</summary>
+    public static string KindOf(string key)
+    {
+        var parts = key.Split('.');
+        return parts[0] == "General" && parts.Length > 2 ? parts[0] + "." + parts[1] : parts.Length > 1 ? parts[^1] : "(line)";
+    }
+
     public void Dispose()
     {
         try

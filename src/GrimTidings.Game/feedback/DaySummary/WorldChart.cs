@@ -109,11 +109,12 @@ public sealed class WorldChart : Component
     public static WorldChart AddTo(GameObject gallery, Vector2 buttonAt)
     {
         // The opening button comes first, so the chart draws over it and takes the clicks while shown.
-        var open = Button(gallery, "ButtonWorldChart", DaySummaryTexts.Localize(DaySummaryTexts.ChartButton), buttonAt, new Vector2(360f, 90f)).Button;
+        var (open, openCaption) = Button(gallery, "ButtonWorldChart", DaySummaryTexts.Localize(DaySummaryTexts.ChartButton), buttonAt, new Vector2(360f, 90f));
+        Localized(openCaption, DaySummaryTexts.ChartButton);
         var go = Child(gallery, "WorldChart");
         go.AddComponent<Canvas>(c => c.SortingOrder = 500).Rect.Stretch();
         Image(go, "Background", "art/ui/ui_panel_dark", Vector2.Zero, Vector2.Zero, stretch: true).RaycastTarget = true;
-        Text(go, "Title", DaySummaryTexts.Localize(DaySummaryTexts.ChartTitle), new Vector2(0f, -450f), new Vector2(1200f, 90f), 60f, Paper, "SpecialElite");
+        Localized(Text(go, "Title", DaySummaryTexts.Localize(DaySummaryTexts.ChartTitle), new Vector2(0f, -450f), new Vector2(1200f, 90f), 60f, Paper, "SpecialElite"), DaySummaryTexts.ChartTitle);
         var plot = Child(go, "Plot");
         plot.AddComponent<RectTransform>().Place(new Vector2(40f, -20f), PlotSize);
         for (var s = 0; s < Series.Length; s++)
@@ -129,7 +130,9 @@ public sealed class WorldChart : Component
             c.Plot = plot;
         });
         chart.EmptyText = Text(go, "Empty", DaySummaryTexts.Localize(DaySummaryTexts.ChartEmpty), new Vector2(0f, -20f), new Vector2(900f, 60f), 36f, Paper);
-        Button(go, "ButtonBack", DaySummaryTexts.Localize(DaySummaryTexts.Back), new Vector2(0f, 440f), new Vector2(360f, 90f)).Button.OnClick.AddListener(chart.Hide);
+        var (back, backCaption) = Button(go, "ButtonBack", DaySummaryTexts.Localize(DaySummaryTexts.Back), new Vector2(0f, 440f), new Vector2(360f, 90f));
+        Localized(backCaption, DaySummaryTexts.Back);
+        back.OnClick.AddListener(chart.Hide);
         open.OnClick.AddListener(chart.Show);
         go.SetActive(false);
         return chart;
