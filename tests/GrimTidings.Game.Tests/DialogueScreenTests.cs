@@ -30,6 +30,22 @@ public sealed class DialogueScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_empty_office_of_the_finale_draws_no_white_block_where_a_picture_is_missing()
+    {
+        _world.Player.DayIndex = 27;
+        _world.Narrative.Variables.SetBool("game.subplot_finale_activated", true);
+
+        _world.Show("day01_fate");
+        _world.WaitIdle();
+
+        Assert.True(_world.Screen.ImageChair.Color.A > 0.99f, "the finale shows Fate's empty chair");
+        var blank = _world.Screen.GameObject.GetComponentsInChildren<Engine.UI.UIImage>()
+            .Where(i => i.GameObject.ActiveInHierarchy && i.Sprite is null && i.Color is { A: > 0f, R: > 0.99f, G: > 0.99f, B: > 0.99f })
+            .Select(i => i.GameObject.Name);
+        Assert.Empty(blank);
+    }
+
+    [Fact]
     public void A_click_on_continue_while_the_text_fades_does_nothing()
     {
         _world.Manager.StartIntro();

@@ -27,6 +27,18 @@ public class ShippedContentTests
         Assert.All(Localization.Languages.All, language => Assert.NotEqual(0, result.Texts.GetCoverage(language).Translated));
     }
 
+    [Fact]
+    public void Every_speaker_has_a_name_the_player_reads()
+    {
+        var folder = FindContentFolder();
+        var result = ContentLoader.Load(new DirectoryContentFileSystem(folder));
+        var ids = System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(Path.Combine(folder, "catalogue", "speakers.yaml")), @"id: (\w+)")
+            .Select(m => m.Groups[1].Value).ToList();
+
+        Assert.NotEmpty(ids);
+        Assert.All(ids, id => Assert.True(result.Texts.ContainsKey("Speaker." + id), "no Speaker." + id + " in strings/"));
+    }
+
     private static string FindContentFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

@@ -49,7 +49,8 @@ public static class DialogueScreenBuilder
         var grimBody = Image("ImageSpeakerGrimBody", r => r.Place(PortraitCentre + new Vector2(0f, 120f), new Vector2(320f, 400f)), null);
         var grimHead = Image("ImageSpeakerGrimHead", r => r.Place(PortraitCentre + new Vector2(0f, -140f), new Vector2(320f, 320f)), null);
         var grimMask = Image("ImageSpeakerGrimHeadMask", r => r.Place(PortraitCentre + new Vector2(0f, -40f), new Vector2(320f, 200f)), null);
-        grimMask.Color = Color.White;
+        // The screen's images cannot clip one another, so the mask is kept (its sprite follows the outfit) but
+        // never drawn: a visible mask was a white block over the empty chair.
         grimMask.GameObject.SetActive(false);
         var desk = Image("ImageDesk", r => r.Place(PortraitCentre + new Vector2(0f, 300f), new Vector2(1000f, 280f)), look.SpriteDesk);
         var drink = Image("ImageDrink", r => r.Place(new Vector2(230f, 150f), new Vector2(220f, 220f)), null);

@@ -20,8 +20,8 @@ public static class HudBuilder
     public static readonly Vector2 ShopLinePosition = new(0f, -470f);
     public static readonly Vector2 MoneyPosition = new(-740f, -470f);
     // Beside the money and the ad button: the rooms' call buttons hold the top right corner, and talk bubbles the
-    // top middle.
-    public static readonly Vector2 PausePosition = new(-400f, -470f);
+    // top middle; its right edge stays clear of the open letter.
+    public static readonly Vector2 PausePosition = new(-428f, -470f);
     // Top right, clear of the letter, the elevator button and the fax, leaving the corner itself free.
     public static readonly Vector2 DayPosition = new(640f, -495f);
 
@@ -61,7 +61,7 @@ public static class HudBuilder
         hud.TextMoney = HudWidgets.Text(panel, "TextMoney", MoneyPosition + new Vector2(50f, 0f), new Vector2(250f, 80f), 34f, HudWidgets.Paper, HorizontalTextAlignment.Right);
         hud.TextMoney.FontFamily = FontCatalog.DefaultFamily;
         var notSaved = NotSavedMark.Build(panel, MoneyPosition);
-        var ad = HudWidgets.IconButton(panel, "AdButton", "art/hud/hud_icon_ad", MoneyPosition + new Vector2(240f, 0f), new Vector2(80f, 80f));
+        var ad = HudWidgets.IconButton(panel, "AdButton", "art/hud/hud_icon_ad", MoneyPosition + new Vector2(230f, 0f), new Vector2(80f, 80f));
         ad.OnClick.AddListener(() => Services.MoneyVideoReward.Request(hud.Engine));
         hud.AdButton = ad.GameObject;
 

@@ -190,5 +190,5 @@ public sealed class DialogueReading : Component
         }
     }
 
-    private static string SpeakerName(DialogueLine line) => line.Speaker?.DisplayName ?? string.Empty;
+    private static string SpeakerName(DialogueLine line) => SpeakerNames.Of(Manager?.Narrative, line.Speaker);
 }
