@@ -121,7 +121,8 @@ public sealed class WorldChart : Component
         {
             var at = new Vector2(-540f + (360f * s), -360f);
             Image(go, "LegendMark" + s.ToString(CultureInfo.InvariantCulture), Series[s].Mark, at, new Vector2(34f, 34f)).Color = Series[s].Color;
-            Text(go, "LegendName" + s.ToString(CultureInfo.InvariantCulture), DaySummaryTexts.ParameterName(DaySummary.ParameterOrder[s]), at + new Vector2(110f, 0f), new Vector2(180f, 44f), 32f, Paper);
+            var parameter = DaySummary.ParameterOrder[s];
+            Localized(Text(go, "LegendName" + s.ToString(CultureInfo.InvariantCulture), DaySummaryTexts.ParameterName(parameter), at + new Vector2(110f, 0f), new Vector2(180f, 44f), 32f, Paper), DaySummaryTexts.ParameterKey(parameter));
         }
 
         var chart = gallery.AddComponent<WorldChart>(c =>
