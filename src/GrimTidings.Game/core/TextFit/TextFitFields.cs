@@ -23,12 +23,19 @@ internal static partial class TextFitFields
 {
     private const string ProbeName = "TextFitProbe";
 
-    /// <summary>Keys shown one at a time in a text the screens already built (the hover lines, the gallery's tooltip).</summary>
-    private static readonly (Func<string, bool> Shows, string ShownIn)[] ShownInBuiltTexts =
+    /// <summary>
+    /// Keys shown one at a time in a text the screens already built: the hover lines (desk items, the shop, the
+    /// elevator's floors), the gallery's tooltip and the name plates under its panels.
+    /// </summary>
+    private static readonly (Func<string, bool> Shows, Func<GameObject, bool> Text, string Field)[] ShownInBuiltTexts =
     [
-        (k => k.StartsWith("General.HoverText.", StringComparison.Ordinal) || k.Contains(".item_flavour_text_", StringComparison.Ordinal), "TextHover"),
-        (k => k.EndsWith(".item_description", StringComparison.Ordinal), "TextHoverShop"),
-        (k => k.StartsWith("General.Gallery.Panel.", StringComparison.Ordinal), "TextTooltip"),
+        (k => k.StartsWith("General.HoverText.", StringComparison.Ordinal) || k.StartsWith("General.ElevatorLabel.", StringComparison.Ordinal)
+            || k.Contains(".item_flavour_text_", StringComparison.Ordinal), go => go.Name == "TextHover", "hover line"),
+        (k => k.EndsWith(".item_description", StringComparison.Ordinal), go => go.Name == "TextHoverShop", "shop hover line"),
+        (k => k.StartsWith("General.Gallery.", StringComparison.Ordinal) && k.Count(c => c == '.') == 2 && k != "General.Gallery.Title" && k != "General.Gallery.Back",
+            go => go.Name == "TextTooltip", "gallery tooltip"),
+        (k => k.StartsWith("General.Gallery.Panel.", StringComparison.Ordinal) || k == "General.Gallery.Unknown",
+            go => go.Name.StartsWith("Name", StringComparison.Ordinal) && go.Transform.Parent?.GameObject.Name == "Gallery", "gallery name plate"),
     ];
 
     /// <summary>Stand-in for a filled-in number such as the player's reaper number (two digits, as the game rolls).</summary>
@@ -56,15 +63,15 @@ internal static partial class TextFitFields
             ShopSign(root, narrative, keys, Text, Add);
             PhoneNews(root, keys, Text, Add);
             Dialogues(root, narrative, keys, language, Text, Add);
-            foreach (var (shows, shownIn) in ShownInBuiltTexts)
+            foreach (var (shows, where, field) in ShownInBuiltTexts)
             {
-                if (engine.Objects.All.Select(o => o.GetComponent<UIText>()).FirstOrDefault(t => t?.GameObject.Name == shownIn) is { } like)
+                if (engine.Objects.All.Where(where).Select(o => o.GetComponent<UIText>()).FirstOrDefault(t => t is not null) is { } like)
                 {
-                    var probe = Canvas(root, shownIn, like, like.FontFamily);
+                    var probe = Canvas(root, field, like, like.FontFamily);
                     foreach (var key in keys.Where(shows))
                     {
                         probe.Text = Text(key);
-                        Add(probe.Layout, key, shownIn);
+                        Add(probe.Layout, key, field);
                     }
                 }
             }
