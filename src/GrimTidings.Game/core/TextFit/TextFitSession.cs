@@ -17,17 +17,18 @@ public sealed class TextFitSession : IDisposable
 
     private readonly string _dataFolder;
 
-    private TextFitSession(string contentFolder)
+    private TextFitSession(string contentFolder, string language)
     {
         _dataFolder = Path.Combine(Path.GetTempPath(), "gt-fit-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataFolder);
+        ManagerInstances.ForgetAll();
         Driver = new HeadlessDriver();
         GameInstaller.Install(Driver.Engine, new GameInstallOptions
         {
             Content = new DirectoryContentFileSystem(contentFolder),
             DataFolder = new DiskDataFolder(_dataFolder),
             Settings = new GameSettings(),
-            Language = Narrative.Localization.Languages.English,
+            Language = language,
         });
         IsAtTitle = Driver.StepUntil(() => IntroController.instance?.IsShown == true && OptionsManager.instance is not null, TitleFrames);
     }
@@ -37,7 +38,8 @@ public sealed class TextFitSession : IDisposable
     /// <summary>False when the title never came up (the check then sees only what was built).</summary>
     public bool IsAtTitle { get; }
 
-    public static TextFitSession Open(string contentFolder) => new(contentFolder);
+    /// <param name="language">The language the game starts in (as with --lang); the check switches from it.</param>
+    public static TextFitSession Open(string contentFolder, string language = Narrative.Localization.Languages.English) => new(contentFolder, language);
 
     /// <summary>Every text of <paramref name="language"/> that overflows its field.</summary>
     public TextFitResult Check(string language)
@@ -61,6 +63,7 @@ public sealed class TextFitSession : IDisposable
 
     public void Dispose()
     {
+        ManagerInstances.ForgetAll();
         try
         {
             Directory.Delete(_dataFolder, recursive: true);
