@@ -1,5 +1,6 @@
 using GrimTidings.Engine.Headless;
 using GrimTidings.Game.Core.Options;
+using GrimTidings.Game.Desk;
 using GrimTidings.Game.Endings;
 using GrimTidings.Game.Scenes;
 using GrimTidings.Game.State;
@@ -39,6 +40,27 @@ public sealed class TextFitSession : IDisposable
     public bool IsAtTitle { get; }
 
     /// <param name="language">The language the game starts in (as with --lang); the check switches from it.</param>
+    /// <summary>
+    /// Starts a new game the way a player does (the autoplay bot clicks through the title and the intro comic) and
+    /// stops on the first day's desk, so the floors' screens and pop-ups are built for the check too. False when
+    /// the desk never came.
+    /// </summary>
+    public bool VisitDesk(int maxFrames = 6000)
+    {
+        if (!IsAtTitle)
+        {
+            return false;
+        }
+
+        Driver.Engine.CreateObject(nameof(Bot.AutoplayBot)).AddComponent<Bot.AutoplayBot>(b =>
+        {
+            b.Settings = new Bot.AutoplaySettings { Days = 1 };
+            b.Input = Driver.Input;
+        });
+        return Driver.StepUntil(() => Driver.Engine.Scenes.ActiveScene.Name == SceneNames.Game && LetterOfFate.instance is not null
+            && Desk.PaperworkManager.instance?.PaperworkList.Count > 0, maxFrames);
+    }
+
     public static TextFitSession Open(string contentFolder, string language = Narrative.Localization.Languages.English) => new(contentFolder, language);
 
     /// <summary>Every text of <paramref name="language"/> that overflows its field.</summary>
