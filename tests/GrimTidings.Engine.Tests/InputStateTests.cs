@@ -186,4 +186,40 @@ public class InputStateTests
         Assert.False(_state.GetMouseButton(MouseButton.Left));
         Assert.Equal(Vector2.Zero, _state.MousePosition);
     }
+
+    [Fact]
+    public void A_controller_button_is_down_for_one_frame_and_a_tap_between_frames_still_shows()
+    {
+        _source.PressPadButton(GamePadButton.A);
+        _source.ReleasePadButton(GamePadButton.A);
+        Frame();
+        Assert.True(_state.GetPadButtonDown(GamePadButton.A));
+        Frame();
+        Assert.True(_state.GetPadButtonUp(GamePadButton.A));
+        Assert.False(_state.GetPadButton(GamePadButton.A));
+    }
+
+    [Fact]
+    public void The_last_device_follows_a_key_a_controller_button_and_a_real_pointer_move_but_not_a_jitter()
+    {
+        Frame();
+        Assert.Equal(EInputDevice.Pointer, _state.LastDevice);
+
+        _source.PressKey(Key.Enter);
+        Frame();
+        Assert.Equal(EInputDevice.Keyboard, _state.LastDevice);
+
+        _source.MoveMouse(new Vector2(1f, 1f));
+        Frame();
+        Assert.Equal(EInputDevice.Keyboard, _state.LastDevice);
+
+        _source.PressPadButton(GamePadButton.DPadDown);
+        Frame();
+        Assert.Equal(EInputDevice.GamePad, _state.LastDevice);
+
+        _source.MoveMouse(new Vector2(40f, 30f));
+        Frame();
+        Assert.Equal(EInputDevice.Pointer, _state.LastDevice);
+        Assert.Equal(3, _state.DeviceChanges);
+    }
 }

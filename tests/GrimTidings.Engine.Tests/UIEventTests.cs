@@ -46,6 +46,27 @@ public class UIEventTests
     }
 
     [Fact]
+    public void Submit_clicks_a_button_and_flips_a_switch_through_their_pointer_handlers_but_never_a_disabled_one()
+    {
+        var canvas = NewCanvas();
+        var button = Widget<UIButton>(canvas, "OK", new Vector2(0f, 0f), new Vector2(200f, 100f));
+        var toggle = Widget<UIToggle>(canvas, "Switch", new Vector2(0f, 200f), new Vector2(100f, 60f));
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        _scene.Driver.StepFrame();
+
+        _scene.Engine.UI.Submit(button.GameObject);
+        _scene.Engine.UI.Submit(toggle.GameObject);
+        Assert.Equal(1, clicks);
+        Assert.True(toggle.IsOn);
+        Assert.False(button.IsPressed);
+
+        button.Interactable = false;
+        _scene.Engine.UI.Submit(button.GameObject);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void A_click_pressed_and_released_between_two_frames_still_clicks()
     {
         var canvas = NewCanvas();

@@ -41,10 +41,10 @@ public sealed class AccessibilityTests
 
             Assert.Equal(new AccessibilityPrefs { ReducedMotion = true, RelaxedTimers = true }, Accessibility.Current);
             Assert.True(game.Engine.Rendering.DissolveAsFade);
-            kept = game.Game.DataFolder.ReadAllBytes(AccessibilityPrefs.FileName, 4096);
+            kept = game.Game.DataFolder.ReadAllBytes(Core.GameSettings.FileName, 4096);
         }
 
-        using (var restarted = new TitleTestGame(prepareData: folder => folder.WriteAllBytes(AccessibilityPrefs.FileName, kept)))
+        using (var restarted = new TitleTestGame(prepareData: folder => folder.WriteAllBytes(Core.GameSettings.FileName, kept)))
         {
             Assert.Equal(new AccessibilityPrefs { ReducedMotion = true, RelaxedTimers = true }, Accessibility.Current);
             Assert.True(restarted.Engine.Rendering.DissolveAsFade);
@@ -60,12 +60,41 @@ public sealed class AccessibilityTests
         Assert.False(fresh.Engine.Rendering.DissolveAsFade);
     }
 
+    [Fact]
+    public void Sizes_and_the_reading_face_chosen_on_the_panel_change_every_text_at_once()
+    {
+        using var game = new TitleTestGame();
+        OptionsManager.instance!.Show();
+        game.Driver.StepFrames(2);
+        var screen = OptionsManager.instance.Widgets!.Screen.Transform;
+        game.Press(screen.Find("AccessibilityOpen")!.GameObject.GetComponent<UIButton>()!);
+        game.Driver.StepFrames(2);
+        var panel = screen.Find("AccessibilitySettings")!;
+        var title = screen.Find("Title")!.GameObject.GetComponent<UIText>()!;
+        var designed = title.Layout.Runs[0].FontSize;
+
+        var list = panel.Find("TextSize")!.GameObject.GetComponent<UIDropdown>()!;
+        Assert.Equal(["100 %", "125 %", "150 %"], list.Options);
+        game.Press(list);
+        game.Driver.StepFrame();
+        game.Driver.Click(game.Engine.Objects.All.First(o => o.Name.StartsWith("Item 2:", StringComparison.Ordinal)).GetComponent<RectTransform>()!.ScreenCenter);
+        game.Press(Switch("ReadingFont"));
+        game.Driver.StepFrames(2);
+
+        Assert.Equal(new AccessibilityPrefs { TextSize = 1.5f, ReadingFont = true }, Accessibility.Current);
+        Assert.Equal(designed * 1.5f, title.Layout.Runs[0].FontSize, 2);
+        Assert.True(title.Layout.Runs[0].LetterSpacing > 0f);
+        var kept = System.Text.Json.Nodes.JsonNode.Parse(game.Game.DataFolder.ReadAllBytes(Core.GameSettings.FileName, 4096))!;
+        Assert.Equal(1.5f, (float)kept["Accessibility"]!["TextSize"]!);
+        Accessibility.Change(game.Engine, null, new AccessibilityPrefs());
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("")]
     [InlineData("{\"ReducedMotion\":\"very\"}")]
     [InlineData("[true, true]")]
-    public void A_bad_side_file_falls_back_to_the_defaults_with_a_warning(string stored)
+    public void A_bad_old_side_file_falls_back_to_the_defaults_with_a_warning(string stored)
     {
         using var game = new TitleTestGame(prepareData: folder => folder.WriteAllBytes(AccessibilityPrefs.FileName, Encoding.UTF8.GetBytes(stored)));
         Assert.Equal(new AccessibilityPrefs(), Accessibility.Current);
@@ -73,7 +102,11 @@ public sealed class AccessibilityTests
     }
 
     [Fact]
-    public void The_side_file_is_one_of_the_games_own_files() => Assert.True(GameDataFiles.IsReserved("accessibility.JSON"));
+    public void The_old_side_file_and_the_settings_swap_file_are_the_games_own_files()
+    {
+        Assert.True(GameDataFiles.IsReserved("accessibility.JSON"));
+        Assert.True(GameDataFiles.IsReserved("Settings.json.TMP"));
+    }
 
     [Theory]
     [InlineData(false, 2.5f, true)]

@@ -9,9 +9,9 @@ public sealed class HudTests
     [Theory]
     [InlineData(120, 50, "120 - 50 = <color=#30E5FF>70</color>")]
     [InlineData(50, 50, "50 - 50 = <color=#30E5FF>0</color>")]
-    [InlineData(40, 50, "40 - 50 = <color=#B0252A>-10</color>")]
-    [InlineData(0, 2147483647, "0 - 2147483647 = <color=#B0252A>-2147483647</color>")]
-    public void ThePurchasePreviewColoursTheRemainderBlueWhenAffordableAndRedWhenNot(int money, int price, string expected)
+    [InlineData(40, 50, "40 - 50 = <color=#B0252A><b>-10</b></color>")]
+    [InlineData(0, 2147483647, "0 - 2147483647 = <color=#B0252A><b>-2147483647</b></color>")]
+    public void ThePurchasePreviewColoursTheRemainderBlueWhenAffordableAndRedAndBoldWhenNot(int money, int price, string expected)
     {
         Assert.Equal(expected, MoneyText.Preview(money, price));
     }

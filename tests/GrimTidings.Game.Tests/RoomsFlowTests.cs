@@ -58,6 +58,7 @@ public sealed class RoomsFlowTests
                 game.Driver.StepFrames(2);
                 Assert.Equal(6, DayNumber(game));
                 Assert.Equal(Bed.NotDoneColor, Bed.instance.Renderer!.Color);
+                Assert.Equal(RoomStrings.English[RoomStrings.HoverBedNotReady], Bed.instance.GetHoverText());
 
                 play.Ride(EScene.Office);
                 play.Talk();
@@ -65,6 +66,7 @@ public sealed class RoomsFlowTests
                 play.Ride(EScene.DressingRoom);
                 play.SitOutBubbles();
                 Assert.Equal(Bed.DoneColor, Bed.instance.Renderer!.Color);
+                Assert.Equal(RoomStrings.English[RoomStrings.HoverBed], Bed.instance.GetHoverText());
                 game.Player.SetHasVisitedShopkeeperToday(true);
                 game.Driver.Click(Bed.instance.GameObject);
                 game.Driver.StepFrames(2);

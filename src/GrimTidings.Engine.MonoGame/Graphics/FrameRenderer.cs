@@ -186,13 +186,14 @@ internal sealed class FrameRenderer : IDisposable
             var top = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(run.X, run.Baseline - metrics.Ascent), m);
             var position = upright ? new Vector2(MathF.Round(top.X), MathF.Round(top.Y)) : new Vector2(top.X, top.Y);
             var colour = QuadPlacement.Premultiply(new Core.Color(run.Color.R * item.Color.R, run.Color.G * item.Color.G, run.Color.B * item.Color.B, run.Color.A * item.Color.A * fade));
-            found.Font.DrawText(batch, run.Text, position, colour, rotation);
+            var spacing = run.LetterSpacing * pixelsPerUnit;
+            found.Font.DrawText(batch, run.Text, position, colour, rotation, characterSpacing: spacing);
             if (found.Synthesized && run.Style.HasFlag(FontStyle.Bold))
             {
                 // Faux bold: a second pass a hair to the right thickens every stem.
                 var offset = Math.Max(1f, pixelSize / 28f);
                 var shift = new Vector2(MathF.Cos(rotation), MathF.Sin(rotation)) * offset;
-                found.Font.DrawText(batch, run.Text, position + shift, colour, rotation);
+                found.Font.DrawText(batch, run.Text, position + shift, colour, rotation, characterSpacing: spacing);
             }
         }
     }

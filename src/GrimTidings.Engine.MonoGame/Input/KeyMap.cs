@@ -10,6 +10,9 @@ internal static class KeyMap
 
     public static bool TryMap(Keys keys, out Key key) => Map.TryGetValue(keys, out key);
 
+    /// <summary>Every MonoGame key the game reads, with its engine key.</summary>
+    public static IReadOnlyDictionary<Keys, Key> All => Map;
+
     private static Dictionary<Keys, Key> Build()
     {
         var map = new Dictionary<Keys, Key>();

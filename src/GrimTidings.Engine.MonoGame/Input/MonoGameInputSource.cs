@@ -8,8 +8,8 @@ using XnaTouchLocationState = Microsoft.Xna.Framework.Input.Touch.TouchLocationS
 namespace GrimTidings.Engine.MonoGame.Input;
 
 /// <summary>
-/// Reads MonoGame's mouse, keyboard and touch panel once per frame into the engine's input frame. Mouse button
-/// changes and typed text come from the window's events, latched between frames, so a click shorter than a frame
+/// Reads MonoGame's mouse, keyboard, first controller and touch panel once per frame into the engine's input frame. Mouse button
+/// and key changes and typed text come from the window's events, latched between frames, so a click shorter than a frame
 /// still counts.
 /// </summary>
 internal sealed class MonoGameInputSource : IInputSource
@@ -17,6 +17,7 @@ internal sealed class MonoGameInputSource : IInputSource
     private readonly Game _game;
     private readonly StringBuilder _typed = new();
     private readonly HeldLatch<MouseButton> _buttons = new();
+    private readonly HeldLatch<Key> _keys = new();
     private int _lastWheel;
     private bool _wheelKnown;
 
@@ -30,6 +31,22 @@ internal sealed class MonoGameInputSource : IInputSource
         {
             game.Exiting += (_, _) => watch.Dispose();
         }
+
+        // Key events are latched too: a tap shorter than a frame still reaches the game once.
+        game.Window.KeyDown += (_, e) =>
+        {
+            if (KeyMap.TryMap(e.Key, out var key))
+            {
+                _keys.Press(key);
+            }
+        };
+        game.Window.KeyUp += (_, e) =>
+        {
+            if (KeyMap.TryMap(e.Key, out var key))
+            {
+                _keys.Release(key);
+            }
+        };
 
         game.Window.TextInput += (_, e) =>
         {
@@ -62,13 +79,19 @@ internal sealed class MonoGameInputSource : IInputSource
 
         if (_game.IsActive)
         {
-            foreach (var pressed in Keyboard.GetState().GetPressedKeys())
+            var keyboard = Keyboard.GetState();
+            foreach (var (xna, key) in KeyMap.All)
             {
-                if (KeyMap.TryMap(pressed, out var key))
-                {
-                    frame.KeysHeld.Add(key);
-                }
+                _keys.Settle(key, keyboard.IsKeyDown(xna));
             }
+
+            _keys.Fill(frame.KeysHeld);
+            PadMap.Fill(frame.PadButtonsHeld);
+        }
+        else
+        {
+            _keys.ReleaseAll();
+            _keys.Fill(frame.KeysHeld);
         }
 
         FillTouches(frame);

@@ -19,6 +19,19 @@ public sealed class FrameSystems
 
     public T? Get<T>() where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
 
+    /// <summary>The system of type <typeparamref name="T"/>, made by <paramref name="create"/> and added on first use.</summary>
+    public T GetOrAdd<T>(Func<T> create) where T : class, IFrameSystem
+    {
+        if (Get<T>() is { } found)
+        {
+            return found;
+        }
+
+        var made = create();
+        Add(made);
+        return made;
+    }
+
     internal void BeginFrame(GameEngine engine)
     {
         foreach (var s in _systems.ToArray())

@@ -22,6 +22,9 @@ public sealed class InputFrame
 
     public List<Touch> Touches { get; } = new();
 
+    /// <summary>Buttons held on the first connected controller (the left stick reads as the direction pad).</summary>
+    public HashSet<GamePadButton> PadButtonsHeld { get; } = new();
+
     /// <summary>Characters typed since the previous frame (for text inputs), in order.</summary>
     public System.Text.StringBuilder TypedText { get; } = new();
 
@@ -30,6 +33,7 @@ public sealed class InputFrame
     {
         ButtonsHeld.Clear();
         KeysHeld.Clear();
+        PadButtonsHeld.Clear();
         Touches.Clear();
         TypedText.Clear();
         WheelDelta = 0f;

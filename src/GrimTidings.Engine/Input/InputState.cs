@@ -14,6 +14,8 @@ public sealed class InputState
     private readonly HashSet<MouseButton> _previousButtons = new();
     private readonly HashSet<Key> _keys = new();
     private readonly HashSet<Key> _previousKeys = new();
+    private readonly HashSet<GamePadButton> _pad = new();
+    private readonly HashSet<GamePadButton> _previousPad = new();
     private readonly List<Touch> _touches = new();
     private bool _hasPosition;
     private Vector2 _lastDeviceMouse;
@@ -41,6 +43,12 @@ public sealed class InputState
 
     public bool AnyKeyDown { get; private set; }
 
+    /// <summary>The device the player used last: a key pressed, a controller button pressed, or the pointer moved or pressed.</summary>
+    public EInputDevice LastDevice { get; private set; } = EInputDevice.Pointer;
+
+    /// <summary>The frame's count of device switches; a change tells prompts to refresh.</summary>
+    public int DeviceChanges { get; private set; }
+
     public Touch GetTouch(int index) => _touches[index];
 
     public bool GetMouseButton(MouseButton button) => _buttons.Contains(button);
@@ -54,6 +62,12 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _keys.Contains(key) && !_previousKeys.Contains(key);
 
     public bool GetKeyUp(Key key) => !_keys.Contains(key) && _previousKeys.Contains(key);
+
+    public bool GetPadButton(GamePadButton button) => _pad.Contains(button);
+
+    public bool GetPadButtonDown(GamePadButton button) => _pad.Contains(button) && !_previousPad.Contains(button);
+
+    public bool GetPadButtonUp(GamePadButton button) => !_pad.Contains(button) && _previousPad.Contains(button);
 
     /// <summary>Reads one frame from <paramref name="source"/>; called by the engine at the start of every frame.</summary>
     public void Read(IInputSource source)
@@ -70,6 +84,10 @@ public sealed class InputState
         _buttons.UnionWith(_frame.ButtonsHeld);
         _keys.Clear();
         _keys.UnionWith(_frame.KeysHeld);
+        _previousPad.Clear();
+        _previousPad.UnionWith(_pad);
+        _pad.Clear();
+        _pad.UnionWith(_frame.PadButtonsHeld);
         _touches.Clear();
         _touches.AddRange(_frame.Touches);
 
@@ -103,5 +121,32 @@ public sealed class InputState
         MouseWheel = _frame.WheelDelta;
         TypedText = _frame.TypedText.ToString();
         AnyKeyDown = _keys.Any(k => !_previousKeys.Contains(k));
+        NoteDevice();
     }
+
+    // A small pointer jitter is no switch: only a real move, a press or a touch gives the pointer back.
+    private void NoteDevice()
+    {
+        EInputDevice? used = null;
+        if (AnyKeyDown)
+        {
+            used = EInputDevice.Keyboard;
+        }
+        else if (_pad.Any(b => !_previousPad.Contains(b)))
+        {
+            used = EInputDevice.GamePad;
+        }
+        else if (MouseDelta.LengthSquared() > PointerSwitchDistance * PointerSwitchDistance || _buttons.Any(b => !_previousButtons.Contains(b)) || _touches.Count > 0)
+        {
+            used = EInputDevice.Pointer;
+        }
+
+        if (used is { } device && device != LastDevice)
+        {
+            LastDevice = device;
+            DeviceChanges++;
+        }
+    }
+
+    private const float PointerSwitchDistance = 4f;
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace GrimTidings.Engine.Input;
 
 /// <summary>
-/// Input for headless runs, tests and bots: calls change the held state, which the engine reads at the next frame.
+/// Input for headless runs, tests and bots (pointer, keys and a controller): calls change the held state, which the engine reads at the next frame.
 /// Presses and releases are latched: a press and its release between two frames still show as one frame held.
 /// Wheel movement and typed text are delivered once, on the next frame. Touch phases are worked out per frame.
 /// </summary>
@@ -11,6 +11,7 @@ public sealed class ScriptedInputSource : IInputSource
 {
     private readonly HeldLatch<MouseButton> _buttons = new();
     private readonly HeldLatch<Key> _keys = new();
+    private readonly HeldLatch<GamePadButton> _pad = new();
     private readonly Dictionary<int, ScriptedTouch> _touches = new();
     private readonly System.Text.StringBuilder _typed = new();
     private float _wheel;
@@ -28,6 +29,11 @@ public sealed class ScriptedInputSource : IInputSource
     public void PressKey(Key key) => _keys.Press(key);
 
     public void ReleaseKey(Key key) => _keys.Release(key);
+
+    /// <summary>A simulated controller's button goes down (the engine reads it next frame).</summary>
+    public void PressPadButton(GamePadButton button) => _pad.Press(button);
+
+    public void ReleasePadButton(GamePadButton button) => _pad.Release(button);
 
     /// <summary>Adds wheel notches for the next frame; positive is up.</summary>
     public void Scroll(float notches) => _wheel += notches;
@@ -58,6 +64,7 @@ public sealed class ScriptedInputSource : IInputSource
     {
         _buttons.ReleaseAll();
         _keys.ReleaseAll();
+        _pad.ReleaseAll();
         foreach (var id in _touches.Keys.ToArray())
         {
             EndTouch(id);
@@ -70,6 +77,7 @@ public sealed class ScriptedInputSource : IInputSource
         frame.MouseInScreen = MouseInScreen;
         _buttons.Fill(frame.ButtonsHeld);
         _keys.Fill(frame.KeysHeld);
+        _pad.Fill(frame.PadButtonsHeld);
         frame.WheelDelta = _wheel;
         frame.TypedText.Append(_typed);
         _wheel = 0f;

@@ -27,6 +27,9 @@ public sealed class RenderSettings
 
     public FontCatalog Fonts { get; set; } = FontCatalog.CreateDefault();
 
+    /// <summary>The player's reading choices (size, face, spacing) every text is laid out with.</summary>
+    public TextLook TextLook { get; set; } = TextLook.Plain;
+
     /// <summary>
     /// The language texts are shown in (a game code such as "zht"), set by the game whenever it changes; the window
     /// orders the Chinese faces by it, so traditional characters take their traditional forms.

@@ -47,7 +47,7 @@ public sealed class TextRenderer : Renderer
     public SpriteMaskInteraction MaskInteraction { get; set; }
 
     /// <summary>The current layout (computed with the engine's measurer).</summary>
-    public TextLayout Layout => _cache.Get(Engine.Rendering.TextMeasurer);
+    public TextLayout Layout => _cache.Get(Engine.Rendering.TextMeasurer, Engine.Rendering.TextLook);
 
     public int RenderedLineCount => Layout.LineCount;
 
@@ -71,7 +71,7 @@ public sealed class TextRenderer : Renderer
 
     internal override void Collect(RenderCollector collector)
     {
-        var layout = _cache.Get(collector.Measurer);
+        var layout = _cache.Get(collector.Measurer, Engine.Rendering.TextLook);
         if (layout.Runs.Count == 0)
         {
             return;
@@ -91,7 +91,7 @@ public sealed class TextRenderer : Renderer
             Source = this,
             Runs = layout.Runs,
             TextToSpace = TextToWorld,
-            FontFamily = FontFamily,
+            FontFamily = Engine.Rendering.TextLook.FamilyFor(FontFamily),
         });
     }
 }

@@ -13,6 +13,9 @@ public sealed class FontCatalog
     /// <summary>The typed face for Russian text (the typewriter face has no Cyrillic), with the typed CJK stand-in behind it.</summary>
     public const string TypedCyrillicFamily = "NotoSansMono";
 
+    /// <summary>The reading face offered for legibility (Latin only: Cyrillic and Chinese come from the usual faces behind it).</summary>
+    public const string ReadingFamily = "AtkinsonHyperlegible";
+
     /// <summary>The handwriting face for Russian text (the handwriting face has no Cyrillic), with the UI face and CJK behind it.</summary>
     public const string HandwrittenCyrillicFamily = "Caveat";
 
@@ -30,8 +33,9 @@ public sealed class FontCatalog
 
     /// <summary>
     /// The game's fonts: NotoSans (UI and body text), SpecialElite (typewriter), PatrickHand (handwriting),
-    /// CourierPrime. The typed families fall back to NotoSansMono for Cyrillic and NotoSerifSC for Chinese; the
-    /// handwriting falls back to Caveat for Cyrillic, so a Russian note still reads as written by hand.
+    /// CourierPrime, and AtkinsonHyperlegible (the reading face). The typed families fall back to NotoSansMono for
+    /// Cyrillic and NotoSerifSC for Chinese; the handwriting falls back to Caveat for Cyrillic, so a Russian note still
+    /// reads as written by hand.
     /// </summary>
     public static FontCatalog CreateDefault()
     {
@@ -46,6 +50,12 @@ public sealed class FontCatalog
         catalog.Define("CourierPrime", FontStyle.BoldItalic, ["fonts/courier-prime/CourierPrime_700Bold_Italic.ttf", .. TypedFallback]);
         catalog.Define("SpecialElite", FontStyle.Regular, ["fonts/special-elite/SpecialElite_400Regular.ttf", .. TypedFallback]);
         catalog.Define(TypedCyrillicFamily, FontStyle.Regular, TypedFallback);
+        foreach (var (style, file) in new[] { (FontStyle.Regular, "400Regular"), (FontStyle.Bold, "700Bold"), (FontStyle.Italic, "400Regular_Italic"), (FontStyle.BoldItalic, "700Bold_Italic") })
+        {
+            var noto = catalog.GetFiles(DefaultFamily, style)[0];
+            catalog.Define(ReadingFamily, style, ["fonts/atkinson-hyperlegible/AtkinsonHyperlegible_" + file + ".ttf", noto, .. CjkFallback]);
+        }
+
         catalog.Define("PatrickHand", FontStyle.Regular, ["fonts/patrick-hand/PatrickHand_400Regular.ttf", HandwrittenCyrillicFile, "fonts/noto-sans/NotoSans_400Regular.ttf", .. CjkFallback]);
         catalog.Define(HandwrittenCyrillicFamily, FontStyle.Regular, [HandwrittenCyrillicFile, "fonts/noto-sans/NotoSans_400Regular.ttf", .. CjkFallback]);
         return catalog;

@@ -23,6 +23,9 @@ public sealed class TextLayout
 
     public IReadOnlyList<TextLine> Lines { get; }
 
+    /// <summary>How many lines had to be split inside a word, for want of a break that fits.</summary>
+    public int ForcedBreaks { get; internal set; }
+
     public IReadOnlyList<TextRun> Runs { get; }
 
     public int LineCount => Lines.Count;

@@ -39,8 +39,10 @@ public static class TextLayoutEngine
     private static TextLayout LayoutAt(string text, TextLayoutOptions options, ITextMeasurer measurer)
     {
         var glyphs = Shape(text, options, measurer);
-        var ranges = BreakLines(glyphs, options.WrapWidth);
-        return Build(glyphs, ranges, options, measurer);
+        var ranges = BreakLines(glyphs, options.WrapWidth, out var forced);
+        var layout = Build(glyphs, ranges, options, measurer);
+        layout.ForcedBreaks = forced;
+        return layout;
     }
 
     private static List<Glyph> Shape(string text, TextLayoutOptions options, ITextMeasurer measurer)
@@ -68,7 +70,7 @@ public static class TextLayoutEngine
                     continue;
                 }
 
-                var advance = cp == '\t' ? measurer.GetAdvance(' ', request) * 4f : measurer.GetAdvance(cp, request);
+                var advance = (cp == '\t' ? measurer.GetAdvance(' ', request) * 4f : measurer.GetAdvance(cp, request)) + (size * options.LetterSpacing);
                 glyphs.Add(new Glyph(rune.ToString(), cp, advance, request, color, charIndex++));
             }
         }
@@ -77,8 +79,9 @@ public static class TextLayoutEngine
     }
 
     /// <summary>Half-open glyph ranges [start, end) of each line (line feeds excluded).</summary>
-    private static List<(int Start, int End)> BreakLines(List<Glyph> glyphs, float wrapWidth)
+    private static List<(int Start, int End)> BreakLines(List<Glyph> glyphs, float wrapWidth, out int forced)
     {
+        forced = 0;
         var lines = new List<(int, int)>();
         var wrap = wrapWidth > 0f;
         var lineStart = 0;
@@ -120,6 +123,11 @@ public static class TextLayoutEngine
                     // Nowhere to break without a closing mark starting a line or an opening one ending it: the
                     // line runs on past the edge to its next allowed break.
                     break;
+                }
+
+                if (lastBreak <= lineStart)
+                {
+                    forced++;
                 }
 
                 lines.Add((lineStart, end));
@@ -218,7 +226,7 @@ public static class TextLayoutEngine
             {
                 if (runGlyph is { } rg && runText.Length > 0)
                 {
-                    runs.Add(new TextRun(runText.ToString(), runStart, baseline, runWidth, rg.Font.Size, rg.Font.Style, rg.Color, lineIndex));
+                    runs.Add(new TextRun(runText.ToString(), runStart, baseline, runWidth, rg.Font.Size, rg.Font.Style, rg.Color, lineIndex, rg.Font.Size * options.LetterSpacing));
                 }
 
                 runText.Clear();

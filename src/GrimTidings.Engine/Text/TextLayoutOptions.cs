@@ -12,6 +12,9 @@ public sealed record TextLayoutOptions
 
     public Core.Color Color { get; init; } = Core.Color.White;
 
+    /// <summary>Space added after each character, as a fraction of the font size (0 = as designed).</summary>
+    public float LetterSpacing { get; init; }
+
     /// <summary>Multiplier of the font's natural line advance (1 = as designed).</summary>
     public float LineSpacing { get; init; } = 1f;
 

@@ -58,6 +58,39 @@ public sealed class UIEventSystem
 
     public GameObject? Raycast(Vector2 screenPoint) => RaycastAll(screenPoint).FirstOrDefault();
 
+    /// <summary>
+    /// Activates <paramref name="target"/> as a click at its centre would (pointer down, up, then click, each to the
+    /// nearest handler up the hierarchy), for the keyboard and the controller. The pointer's own state is untouched.
+    /// </summary>
+    public void Submit(GameObject target)
+    {
+        var center = target.GetComponent<RectTransform>()?.ScreenCenter ?? Vector2.Zero;
+        var data = new PointerEventData { ScreenPosition = center, Target = target };
+        if (Find<IPointerDownHandler>(target, out _) is { } pressed)
+        {
+            foreach (var h in pressed.GetComponents<IPointerDownHandler>().ToArray())
+            {
+                Safe(() => h.OnPointerDown(data));
+            }
+        }
+
+        if (Find<IPointerUpHandler>(target, out _) is { } released)
+        {
+            foreach (var h in released.GetComponents<IPointerUpHandler>().ToArray())
+            {
+                Safe(() => h.OnPointerUp(data));
+            }
+        }
+
+        if (Find<IPointerClickHandler>(target, out _) is { } clicked)
+        {
+            foreach (var h in clicked.GetComponents<IPointerClickHandler>().ToArray())
+            {
+                Safe(() => h.OnPointerClick(data));
+            }
+        }
+    }
+
     internal void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas))

@@ -71,7 +71,7 @@ public sealed class UIText : UIGraphic
             MinFontSize = MinFontSize,
             RichText = RichText,
         };
-        return _cache.Get(measurer);
+        return _cache.Get(measurer, Engine.Rendering.TextLook);
     }
 
     internal override void Collect(RenderCollector collector, CanvasDrawContext context)
@@ -96,7 +96,7 @@ public sealed class UIText : UIGraphic
             Source = this,
             Runs = layout.Runs,
             TextToSpace = textToSpace,
-            FontFamily = FontFamily,
+            FontFamily = Engine.Rendering.TextLook.FamilyFor(FontFamily),
         });
     }
 }

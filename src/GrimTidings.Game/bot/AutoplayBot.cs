@@ -317,6 +317,7 @@ public sealed partial class AutoplayBot : Component
                 {
                     answersPictured = true;
                     yield return shots.Take(DayNumber(), moment);
+                    yield return AutoplayHistoryShot.Take(this, shots);
                 }
 
                 yield return _pointer!.Click((prefer?.Invoke(answers) ?? PickAnswer(answers, given)).Button);

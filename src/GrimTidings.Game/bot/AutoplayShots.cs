@@ -31,7 +31,7 @@ public sealed class AutoplayShots(GameEngine engine, string? folder)
     }
 
     /// <summary>The moments of a day in the order they happen; anything else is numbered 0.</summary>
-    public static readonly string[] Moments = ["stack", "letter", "focused", "transmission", "elevator", "office", "answers", "bar", "bar-drink", "mirror"];
+    public static readonly string[] Moments = ["stack", "letter", "focused", "transmission", "elevator", "office", "answers", "history", "bar", "bar-drink", "mirror"];
 
     public IEnumerator Take(int day, string moment)
     {

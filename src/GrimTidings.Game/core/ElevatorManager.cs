@@ -14,7 +14,7 @@ namespace GrimTidings.Game.Core;
 
 /// <summary>
 /// Creates every floor once at start-up and switches between them through black: 0.35 s fade out, the floors'
-/// exit and entry work, 0.15 s, the new floor shown, 0.35 s fade in, 0.25 s. While a switch runs further switch
+/// exit and entry work, 0.15 s, the new floor shown, 0.35 s fade in, 0.25 s (the fades shortened under reduced motion). While a switch runs further switch
 /// requests are ignored and the input manager leaves the world alone.
 /// </summary>
 public sealed class ElevatorManager : ManagerBase
@@ -217,10 +217,11 @@ public sealed class ElevatorManager : ManagerBase
         }
 
         bIsFadingOut = true;
-        for (var elapsed = 0f; elapsed < FadeOutDuration;)
+        var fadeOut = FadeOutDuration * Accessibility.Accessibility.FadeScale;
+        for (var elapsed = 0f; elapsed < fadeOut;)
         {
             elapsed += Engine.Time.DeltaTime;
-            SetOverlay(elapsed / FadeOutDuration);
+            SetOverlay(elapsed / fadeOut);
             yield return null;
         }
 
@@ -243,10 +244,11 @@ public sealed class ElevatorManager : ManagerBase
         CurrentScene = GetGameSceneByType(destination);
         CurrentScene?.ShowScene();
         bIsFadingIn = true;
-        for (var elapsed = 0f; elapsed < FadeInDuration;)
+        var fadeIn = FadeInDuration * Accessibility.Accessibility.FadeScale;
+        for (var elapsed = 0f; elapsed < fadeIn;)
         {
             elapsed += Engine.Time.DeltaTime;
-            SetOverlay(1f - (elapsed / FadeInDuration));
+            SetOverlay(1f - (elapsed / fadeIn));
             yield return null;
         }
 

@@ -66,6 +66,7 @@ public static class GameWiring
 
         Shop.ShopWiring.Connect(engine);
         Feedback.DaySummary.DaySummaryWiring.Connect(engine);
+        Input.InputWiring.Connect(engine);
     }
 
     /// <summary>The conversations' voices and music, answered by the audio manager.</summary>

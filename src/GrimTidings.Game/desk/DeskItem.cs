@@ -2,6 +2,7 @@ using System.Numerics;
 using GrimTidings.Engine.Core;
 using GrimTidings.Game.Core;
 using GrimTidings.Game.Core.Enums;
+using GrimTidings.Game.Input;
 using GrimTidings.Game.Desk.DeskItems;
 using GrimTidings.Game.State;
 using GrimTidings.Narrative.Database;
@@ -210,10 +211,15 @@ public abstract class DeskItem : Component
         Transform.Position = new Vector3(target.X, target.Y, z);
     }
 
-    /// <summary>A tool in hand: its working point (the marker's tip, the eraser's end) sits under the pointer at <paramref name="depth"/>.</summary>
+    /// <summary>
+    /// A tool in hand: its working point (the marker's tip, the eraser's end) sits under the pointer at
+    /// <paramref name="depth"/>, or where the keyboard's or controller's focus rests while one of them is in use.
+    /// </summary>
     protected void HoldAtPointer(Transform? workingPoint, float depth)
     {
-        if (PointerWorldPoint() is { } p)
+        var hand = InputLinks.Of(Engine).HandPoint;
+        var point = hand is { } h && Engine.MainCamera is { } camera ? camera.ScreenToWorldPoint(h) : PointerWorldPoint();
+        if (point is { } p)
         {
             var offset = workingPoint?.LocalPosition ?? Vector3.Zero;
             Transform.Position = new Vector3(p.X - offset.X, p.Y - offset.Y, depth);

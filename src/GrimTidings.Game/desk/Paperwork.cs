@@ -648,13 +648,7 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
         {
             Parts.SpriteSinParameters[i].Enabled = true;
             var indicator = Parts.SpriteSinIndicators[i];
-            indicator.Sprite = indicators[i] switch
-            {
-                EHintIndicator.Plus => Parts.SpritePlus,
-                EHintIndicator.Minus => Parts.SpriteMinus,
-                EHintIndicator.Unknown => Parts.SpriteUnknown,
-                _ => null,
-            };
+            indicator.Sprite = Parts.HintSprite(indicators[i], Core.Accessibility.Accessibility.Current.HighContrast);
             indicator.Enabled = indicators[i] != EHintIndicator.None;
         }
     }
@@ -669,7 +663,7 @@ public sealed class Paperwork : DeskItem, Interactable, Draggable, IFaxFeeder
 
     /// <summary>What each hint slot shows now (for tests and the bot): None while hidden.</summary>
     public IReadOnlyList<EHintIndicator> ShownHints() => Parts.SpriteSinIndicators
-        .Select(r => !r.Enabled ? EHintIndicator.None : r.Sprite == Parts.SpritePlus ? EHintIndicator.Plus : r.Sprite == Parts.SpriteMinus ? EHintIndicator.Minus : EHintIndicator.Unknown)
+        .Select(r => r.Enabled ? Parts.IndicatorOf(r.Sprite) : EHintIndicator.None)
         .ToArray();
 
     // Appearance and departure.

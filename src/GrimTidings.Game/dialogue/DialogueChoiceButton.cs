@@ -13,6 +13,11 @@ public sealed class DialogueChoiceButton : Component
     public UIText TextChoice { get; set; } = null!;
     public Color ColorDefault { get; set; } = Color.White;
     public Color ColorHighlight { get; set; } = Color.White;
+
+    /// <summary>The plate behind the answer and its designed colour (solid under high contrast).</summary>
+    public UIImage? Plate { get; set; }
+
+    public Color ColorPlate { get; set; } = Color.White;
     public DialogueLine? AssignedChoiceFragment { get; private set; }
     public bool bIsHighlighted { get; private set; }
 
@@ -75,6 +80,11 @@ public sealed class DialogueChoiceButton : Component
         if (!Busy)
         {
             TextChoice.Color = (bIsHighlighted ? ColorHighlight : ColorDefault) with { A = TextChoice.Color.A };
+        }
+
+        if (Plate is not null)
+        {
+            Plate.Color = DialogueContrast.Plate(ColorPlate);
         }
     }
 

@@ -89,6 +89,7 @@ public sealed partial class DialogueManager : ManagerBase
         Drinks.Clear();
         Drinks.AddRange(Narrative.Database.GetByTemplate(DrinkTemplate));
         Screen ??= DialogueScreenBuilder.Build(GameObject);
+        Caption ??= VoiceCaption.Build(GameObject);
 
         // A conversation owns the pointer: a click on an answer must not reach the room behind the screen.
         var blockers = Input.InputLinks.Of(Engine);
@@ -97,6 +98,17 @@ public sealed partial class DialogueManager : ManagerBase
     }
 
     public bool IsDialogueActive() => CurrentDialogue is not null;
+
+    /// <summary>Names who is heard while a voice clip plays (with captions on); built with the manager.</summary>
+    public VoiceCaption? Caption { get; private set; }
+
+    /// <summary>Plays a line's voice clip and captions it; the clip's length, or null when there is none.</summary>
+    public float? PlayVoice(string clipName, NarrativeObject? speaker)
+    {
+        var length = Audio.PlayVoiceClip(clipName, speaker);
+        Caption?.Show(speaker, length);
+        return length;
+    }
 
     public bool IsBarDialogue() => bIsBarDialogue || bIsBartenderDialogue;
 

@@ -204,6 +204,8 @@ public sealed partial class DialogueScreen
 
     private IEnumerator Fade(float duration, Action<float> apply)
     {
+        // The backgrounds and speakers come and go more quickly under reduced motion.
+        duration *= Core.Accessibility.Accessibility.FadeScale;
         var elapsed = 0f;
         do
         {
@@ -226,7 +228,8 @@ public sealed partial class DialogueScreen
     private void SetBackgroundAlpha(float alpha)
     {
         SetAlpha(ImageBackground, alpha);
-        SetAlpha(ImageTextBand, alpha * Look.ColorTextBand.A);
+        var band = DialogueContrast.Band(Look);
+        ImageTextBand.Color = band with { A = alpha * band.A };
     }
 
     private static float Ratio(float elapsed, float duration) => duration <= 0f ? 1f : elapsed / duration;

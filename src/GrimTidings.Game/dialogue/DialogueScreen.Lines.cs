@@ -35,7 +35,7 @@ public sealed partial class DialogueScreen
         Manager.ProcessStageDirections(line.StageDirections);
         if (StageDirections.VoiceClipName(line.StageDirections) is { } clip)
         {
-            var length = Manager.Audio.PlayVoiceClip(clip, line.Speaker);
+            var length = Manager.PlayVoice(clip, line.Speaker);
             if (saidSpawnCounter)
             {
                 Manager.Audio.SaySpawnCounter(length ?? 0f);

@@ -130,6 +130,8 @@ public static class DialogueScreenBuilder
             c.TextChoice = text;
             c.ColorDefault = look.ColorChoiceDefault;
             c.ColorHighlight = look.ColorChoiceHighlight;
+            c.Plate = plate;
+            c.ColorPlate = look.ColorChoicePlate;
         });
     });
 

@@ -290,7 +290,7 @@ public sealed partial class SpeechBubbleManager : ManagerBase
 
         if (addFX && !string.IsNullOrEmpty(line.StageDirections))
         {
-            var length = dialogues.Audio.PlayVoiceClip(line.StageDirections, line.Speaker);
+            var length = dialogues.PlayVoice(line.StageDirections, line.Speaker);
             CurrentFadeTime = length is { } seconds ? seconds + VoicePadding : FadeTime;
         }
 

@@ -151,7 +151,7 @@ public sealed class CreditsController : Component
 
     protected override void Update()
     {
-        if (bCreditsDone && Engine.Input.GetKeyDown(Key.Escape))
+        if (bCreditsDone && Input.Actions.InputActions.Of(Engine).WasPressed(Input.Actions.EInputAction.Pause))
         {
             OnBackToMainMenuClicked();
         }

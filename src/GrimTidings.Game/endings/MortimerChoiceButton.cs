@@ -9,9 +9,10 @@ namespace GrimTidings.Game.Endings;
 
 /// <summary>
 /// One of Mortimer's coins: it spins and bobs along its hover path while the pointer is over it; chosen, it
-/// spins ever faster for 3 s, then the credits load (End) or a new game plus begins (Restart).
+/// spins ever faster for 3 s, then the credits load (End) or a new game plus begins (Restart). The keyboard and
+/// controller reach it as a world object.
 /// </summary>
-public sealed class MortimerChoiceButton : Component
+public sealed class MortimerChoiceButton : Component, Input.Interactable
 {
     public const float HoverSpinSpeed = 120f;
     public const float ChosenSeconds = 3f;
@@ -40,6 +41,21 @@ public sealed class MortimerChoiceButton : Component
 
     /// <summary>What the choice leads to once the coin has spun out (the scene load or the restart).</summary>
     public Action<EMortimerChoice>? Chosen { get; set; }
+
+    /// <summary>The keyboard's or controller's press on the coin (the pointer's release is read by <see cref="MortimerPostGame"/>).</summary>
+    public void Interact()
+    {
+        if (!Engine.Input.GetMouseButtonUp(GrimTidings.Engine.Input.MouseButton.Left))
+        {
+            MortimerPostGame.instance?.Choose(this);
+        }
+    }
+
+    public string GetHoverText() => string.Empty;
+
+    public void Hover() => MortimerPostGame.instance?.Point(this);
+
+    public void Unhover() => MortimerPostGame.instance?.Point(null);
 
     public void SetHover(bool hover)
     {

@@ -46,13 +46,41 @@ public sealed class MortimerPostGame : Component
             return;
         }
 
+        // While the keyboard or controller is in use, their focus points at the coins instead (Focus).
+        if (Engine.Input.LastDevice != EInputDevice.Pointer)
+        {
+            return;
+        }
+
         var pointer = Engine.Input.MousePosition;
         var over = Engine.MainCamera is null ? null : Engine.Physics.RaycastFromScreen(pointer)?.GameObject.GetComponentInParent<MortimerChoiceButton>();
         if (over is not null && Engine.Input.GetMouseButtonUp(MouseButton.Left))
         {
-            bChoiceMade = true;
-            LastChoice = over.Choice;
-            over.SetChosen();
+            Choose(over);
+            return;
+        }
+
+        Point(over);
+    }
+
+    /// <summary>Chooses <paramref name="coin"/> (a release over it, or the keyboard's or controller's press), once he has finished talking.</summary>
+    public void Choose(MortimerChoiceButton coin)
+    {
+        if (bChoiceMade || SpeechBubbleManager.instance?.IsBubbleSpeechActive() == true || IsBlocked())
+        {
+            return;
+        }
+
+        bChoiceMade = true;
+        LastChoice = coin.Choice;
+        coin.SetChosen();
+    }
+
+    /// <summary>Names the coin pointed at (null: none) and lets it spin.</summary>
+    public void Point(MortimerChoiceButton? over)
+    {
+        if (bChoiceMade)
+        {
             return;
         }
 

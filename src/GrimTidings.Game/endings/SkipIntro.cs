@@ -6,9 +6,14 @@ using GrimTidings.Game.Input;
 
 namespace GrimTidings.Game.Endings;
 
-/// <summary>The "skip intro" label on the intro comic: released over it (with no menu open) ends the comic.</summary>
-public sealed class SkipIntro : Component
+/// <summary>
+/// The "skip intro" label on the intro comic: released over it (with no menu open) ends the comic. The keyboard
+/// and controller reach it as a world object (<see cref="Interact"/>); a pointer press over it waits for its release.
+/// </summary>
+public sealed class SkipIntro : Component, Interactable
 {
+    private bool _focused;
+
     public TextRenderer? Text { get; set; }
 
     public Color HighlightColor { get; set; } = new(0.84f, 0.92f, 0.48f);
@@ -27,7 +32,7 @@ public sealed class SkipIntro : Component
         var over = hit is not null && hit.Value.GameObject == GameObject;
         if (Text is { } text)
         {
-            text.Color = over ? HighlightColor : Color.White;
+            text.Color = over || _focused ? HighlightColor : Color.White;
         }
 
         if (over && Engine.Input.GetMouseButtonUp(MouseButton.Left) && !AnyScreenBlocks(Engine))
@@ -35,6 +40,21 @@ public sealed class SkipIntro : Component
             ComicManager.instance?.EndComic();
         }
     }
+
+    public void Interact()
+    {
+        if (!Engine.Input.GetMouseButtonDown(MouseButton.Left) && !AnyScreenBlocks(Engine))
+        {
+            ComicManager.instance?.EndComic();
+        }
+    }
+
+    public string GetHoverText() => string.Empty;
+
+    // The keyboard's focus lights the label as the pointer does.
+    public void Hover() => _focused = true;
+
+    public void Unhover() => _focused = false;
 
     private static bool AnyScreenBlocks(GameEngine engine) =>
         IntroController.instance?.IsShown == true

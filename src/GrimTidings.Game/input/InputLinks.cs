@@ -40,6 +40,12 @@ public sealed class InputLinks : IFrameSystem
     /// <summary>Asks the dialogue screen to show the rest of the line or go on (a release while a dialogue runs).</summary>
     public Action? SkipDialogue { get; set; }
 
+    /// <summary>
+    /// The screen point the keyboard's or controller's focus rests on, while one of them is in use: a tool in hand
+    /// is held there instead of under the (idle) pointer. Null while the pointer is in use.
+    /// </summary>
+    public System.Numerics.Vector2? HandPoint { get; set; }
+
     /// <summary>Developer commands by key; only read in debug mode.</summary>
     public Dictionary<Key, Action> DeveloperKeys { get; } = new();
 

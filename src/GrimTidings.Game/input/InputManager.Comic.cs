@@ -26,12 +26,12 @@ public sealed partial class InputManager
 
             // A drag that goes on once the lock lifts starts from here, not from where the last one ended.
             LastMousePosition = new Vector3(Pointer.MousePosition, 0f);
-            UpdateHover(hit, withText: false);
+            HoverUnderPointer(hit);
         }
         else
         {
             PanComic(comic);
-            UpdateHover(hit, withText: false);
+            HoverUnderPointer(hit);
         }
 
         if (down)
@@ -46,8 +46,31 @@ public sealed partial class InputManager
         }
     }
 
+    // While the keyboard or controller is in use, their focus hovers; the idle pointer leaves it alone.
+    private void HoverUnderPointer(Engine.Physics.RaycastHit2D? hit)
+    {
+        if (Pointer.LastDevice == EInputDevice.Pointer)
+        {
+            UpdateHover(hit, withText: false);
+        }
+    }
+
+    /// <summary>The camera speed one press of left or right (a key or the direction pad) gives the comic: a glide of about a panel.</summary>
+    public const float ComicPressVelocity = 6f;
+
     private void PanComic(IComicInput? comic)
     {
+        // One press glides on, and at a line's end moves to the next line: reading never needs a held key.
+        var actions = Actions.InputActions.Of(Engine);
+        if (actions.WasPressed(Actions.EInputAction.NavigateRight))
+        {
+            comic?.AddCameraVelocity(ComicPressVelocity);
+        }
+        else if (actions.WasPressed(Actions.EInputAction.NavigateLeft))
+        {
+            comic?.AddCameraVelocity(-ComicPressVelocity);
+        }
+
         if (Pointer.TouchCount > 0)
         {
             var touch = Pointer.GetTouch(0);

@@ -89,12 +89,31 @@ public sealed partial class InputManager : ManagerBase
         }
     }
 
-    /// <summary>Forgets the hovered object without unhovering it (its sheet is about to be destroyed).</summary>
     /// <summary>Forgets (and unhovers) what the pointer was over, so nothing stays highlighted across a ride.</summary>
     public void ForgetLastHitInteractable()
     {
         LastHitInteractable?.Unhover();
         LastHitInteractable = null;
+    }
+
+    /// <summary>A keyboard or controller press on a world object: the same as a click on it.</summary>
+    public void ActOn(Interactable target) => target.Interact();
+
+    /// <summary>
+    /// The keyboard's or controller's focus moved onto <paramref name="target"/> (null: off the world): it is hovered
+    /// as under the pointer, with its hover line.
+    /// </summary>
+    public void HoverFromFocus(Interactable? target)
+    {
+        if (target == LastHitInteractable)
+        {
+            return;
+        }
+
+        LastHitInteractable?.Unhover();
+        LastHitInteractable = target;
+        target?.Hover();
+        SetHoverLine(target?.GetHoverText() ?? string.Empty);
     }
 
     /// <summary>True when one of the screens that keep the pointer from the world is shown, or the frame is locked.</summary>
@@ -149,9 +168,9 @@ public sealed partial class InputManager : ManagerBase
     {
         var links = Links;
 
-        // Escape is the keyboard's pause button; never mid-switch, when the menu it toggles is being replaced, and
+        // Escape (the controller's Start) is the pause button; never mid-switch, when the menu it toggles is being replaced, and
         // not in the credits, where Escape is the way out once they are over, nor over the dialogue history it closes.
-        if (Pointer.GetKeyDown(Key.Escape) && !links.IsShown(EInputBlocker.SceneSwitch)
+        if (Actions.InputActions.Of(Engine).WasPressed(Actions.EInputAction.Pause) && !links.IsShown(EInputBlocker.SceneSwitch)
             && Engine.Scenes.ActiveScene.Name != Scenes.SceneNames.CreditsScene && !links.IsShown(EInputBlocker.DialogueHistory))
         {
             PauseButtonClick();
@@ -222,7 +241,9 @@ public sealed partial class InputManager : ManagerBase
         var mouse = Pointer.MousePosition;
         var screen = new Vector3(mouse, 0f);
         var hit = Engine.Physics.RaycastFromScreen(mouse);
-        var hovered = UpdateHover(hit, withText: true);
+
+        // While the keyboard or controller is in use, their focus hovers; the idle pointer leaves it alone.
+        var hovered = Pointer.LastDevice == EInputDevice.Pointer ? UpdateHover(hit, withText: true) : LastHitInteractable;
         var overUI = IsPointerOverUI();
 
         if (down)

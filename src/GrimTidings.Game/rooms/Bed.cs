@@ -10,8 +10,8 @@ using GrimTidings.Game.State;
 namespace GrimTidings.Game.Rooms;
 
 /// <summary>
-/// The bed in the dressing room: red while the day's work is open, green once the day is done; a click then
-/// sleeps through to the next day at the desk.
+/// The bed in the dressing room: red while the day's work is open, green once the day is done (its hover line says
+/// which as well); a click then sleeps through to the next day at the desk.
 /// </summary>
 public sealed class Bed : Component, Interactable
 {
@@ -55,7 +55,8 @@ public sealed class Bed : Component, Interactable
         NotifyBedDayDone(player.IsDayDone());
     }
 
-    public string GetHoverText() => RoomStrings.Localize(RoomStrings.HoverBed, Engine.Log);
+    // The red and green tints say the same, but never alone: the words differ too.
+    public string GetHoverText() => RoomStrings.Localize(Player?.IsDayDone() == true ? RoomStrings.HoverBed : RoomStrings.HoverBedNotReady, Engine.Log);
 
     public void Hover()
     {

@@ -7,11 +7,13 @@ namespace GrimTidings.Game.Rooms;
 public static class RoomStrings
 {
     public const string HoverBed = "General.HoverText.Bed";
+    public const string HoverBedNotReady = "General.HoverText.BedNotReady";
     public const string HoverMirrorButton = "General.HoverText.MirrorButton";
 
     public static IReadOnlyDictionary<string, string> English { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         [HoverBed] = "Bed. Sleep ends the day.",
+        [HoverBedNotReady] = "Bed. Not yet: the day's work is still open.",
         [HoverMirrorButton] = "The mirror. Change your look with the arrows.",
     };
 

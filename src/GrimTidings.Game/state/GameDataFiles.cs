@@ -6,6 +6,7 @@ public static class GameDataFiles
     private static readonly string[] Reserved =
     [
         Core.GameSettings.FileName,
+        Core.SettingsSection.TempFileName,
         Feedback.DaySummary.DaySummaryPrefs.FileName,
         Core.Accessibility.AccessibilityPrefs.FileName,
         Engine.Logging.FileLogSink.FileName,

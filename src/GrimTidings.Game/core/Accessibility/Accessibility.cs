@@ -1,4 +1,5 @@
 using GrimTidings.Engine.Core;
+using GrimTidings.Engine.Text;
 using GrimTidings.Game.State;
 
 namespace GrimTidings.Game.Core.Accessibility;
@@ -14,6 +15,12 @@ public static class Accessibility
 
     /// <summary>How much of a fade's length is kept with reduced motion.</summary>
     public const float ReducedFadeScale = 0.4f;
+
+    /// <summary>Letter spacing of the reading face, as a fraction of the font size.</summary>
+    public const float ReadingLetterSpacing = 0.06f;
+
+    /// <summary>Line spacing factor of the reading face.</summary>
+    public const float ReadingLineSpacing = 1.25f;
 
     public static AccessibilityPrefs Current { get; private set; } = new();
 
@@ -35,9 +42,19 @@ public static class Accessibility
         prefs.Save(folder, engine.Log);
     }
 
+    /// <summary>The layout look of every text under <paramref name="prefs"/>.</summary>
+    public static TextLook TextLookOf(AccessibilityPrefs prefs) => new()
+    {
+        SizeScale = prefs.TextSize,
+        ReadingFamily = prefs.ReadingFont ? FontCatalog.ReadingFamily : null,
+        LetterSpacing = prefs.ReadingFont ? ReadingLetterSpacing : 0f,
+        LineSpacingScale = prefs.ReadingFont ? ReadingLineSpacing : 1f,
+    };
+
     private static void Apply(GameEngine engine, AccessibilityPrefs prefs)
     {
-        Current = prefs;
-        engine.Rendering.DissolveAsFade = prefs.ReducedMotion;
+        Current = prefs.Sanitised();
+        engine.Rendering.DissolveAsFade = Current.ReducedMotion;
+        engine.Rendering.TextLook = TextLookOf(Current);
     }
 }

@@ -48,12 +48,14 @@ public static class HudBuilder
         plateRect.AnchoredPosition = new Vector2(0f, HoverLinePosition.Y - 540f);
         plate.RaycastTarget = false;
         plate.GameObject.SetActive(false);
+        Accessibility.UiScaleFollower.On(plateRect);
 
         var shopPlate = HudWidgets.Image(panel, "HoverPlateShop", "art/hud/hud_hover_plate", ShopLinePosition, new Vector2(900f, 80f));
         hud.HoverPlateShop = shopPlate.GameObject;
         hud.TextHoverShop = HudWidgets.Text(shopPlate.GameObject, "TextHoverShop", Vector2.Zero, new Vector2(860f, 70f), 36f, HudWidgets.Paper);
         shopPlate.RaycastTarget = false;
         shopPlate.GameObject.SetActive(false);
+        Accessibility.UiScaleFollower.On(shopPlate.Rect);
 
         var money = HudWidgets.Image(panel, "IconMoney", "art/hud/hud_money_plate", MoneyPosition, new Vector2(360f, 100f));
         money.RaycastTarget = false;
@@ -141,6 +143,7 @@ public static class HudBuilder
         dim.AddComponent<RectTransform>().Stretch();
         dim.AddComponent<UIImage>(i => i.Color = new Color(0f, 0f, 0f, 0.55f));
         var panel = HudWidgets.Image(dim, "Panel", "art/ui/ui_panel", Vector2.Zero, new Vector2(900f, 480f));
+        Accessibility.UiScaleFollower.On(panel.Rect);
         var text = HudWidgets.Text(panel.GameObject, "TextConfirm", new Vector2(0f, -70f), new Vector2(780f, 240f), 36f, HudWidgets.Ink);
         var yes = HudWidgets.Localized(HudWidgets.Button(panel.GameObject, "ButtonYes", FloorText.Localize(FloorStrings.Yes), new Vector2(-200f, 140f), new Vector2(320f, 96f)), FloorStrings.Yes);
         var no = HudWidgets.Localized(HudWidgets.Button(panel.GameObject, "ButtonNo", FloorText.Localize(FloorStrings.No), new Vector2(200f, 140f), new Vector2(320f, 96f)), FloorStrings.No);

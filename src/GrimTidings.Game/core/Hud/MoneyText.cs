@@ -15,11 +15,15 @@ public static class MoneyText
 
     public static string Plain(int money) => money.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>"120 - 50 = 70" with the remainder in blue, or in red when it is below 0.</summary>
+    /// <summary>
+    /// "120 - 50 = 70" with the remainder in blue, or in red and bold when it is below 0, so the weight and the
+    /// minus sign tell what the colour tells.
+    /// </summary>
     public static string Preview(int money, int price)
     {
         var rest = (long)money - price;
-        var tag = rest < 0 ? RedTag : BlueTag;
-        return Plain(money) + " - " + price.ToString(CultureInfo.InvariantCulture) + " = " + tag + rest.ToString(CultureInfo.InvariantCulture) + CloseTag;
+        var remainder = rest.ToString(CultureInfo.InvariantCulture);
+        var shown = rest < 0 ? RedTag + "<b>" + remainder + "</b>" : BlueTag + remainder;
+        return Plain(money) + " - " + price.ToString(CultureInfo.InvariantCulture) + " = " + shown + CloseTag;
     }
 }

@@ -11,6 +11,9 @@ namespace GrimTidings.Game.Core.Options;
 public static class OptionsScreenBuilder
 {
     private const float RowHeight = 84f;
+
+    // The accessibility panel's rows sit a little closer, to hold its eight choices under a title.
+    private const float PanelRowHeight = 80f;
     private const float FirstRowY = -380f;
 
     // Labels end and widgets begin just left of the screen's centre.
@@ -66,6 +69,7 @@ public static class OptionsScreenBuilder
         var close = Button(panel, "StreamerSettingsClose", "General.Options.Close", NextInPanel() + new Vector2(0f, 20f));
 
         BuildAccessibility(screen, context, accessibilityOpen);
+        Game.Input.Actions.ControlsPanel.Build(screen, new Vector2(720f, FirstRowY - 90f));
 
         return root.AddComponent<OptionsManager>(m =>
         {
@@ -101,17 +105,29 @@ public static class OptionsScreenBuilder
     {
         Accessibility.Accessibility.Load(screen.Engine, context.DataFolder);
         var panel = Child(screen, "AccessibilitySettings");
-        panel.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(1400f, 640f));
+        panel.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(1500f, 1000f));
         panel.AddComponent<UIImage>(i => i.Sprite = screen.Engine.Sprites.Load("art/ui/ui_panel_dark"));
+        UiKit.MenuText(panel, "AccessibilityTitle", string.Empty, new Vector2(0f, -385f), new Vector2(900f, 64f), 44f, UiKit.Paper)
+            .GameObject.AddComponent<LocalizeMe>(l => l.Key = "General.Options.Accessibility");
         var row = 0;
-        Vector2 Next() => new(0f, -200f + (RowHeight * row++));
+        Vector2 Next() => new(0f, -300f + (PanelRowHeight * row++));
+        var textSize = Dropdown(panel, "TextSize", "General.Options.TextSize", Next());
+        var uiScale = Dropdown(panel, "UiScale", "General.Options.UiScale", Next());
+        var readingFont = Toggle(panel, "ReadingFont", "General.Options.ReadingFont", Next());
+        var highContrast = Toggle(panel, "HighContrast", "General.Options.HighContrast", Next());
+        var captions = Toggle(panel, "VoiceCaptions", "General.Options.VoiceCaptions", Next());
         var reducedMotion = Toggle(panel, "ReducedMotion", "General.Options.ReducedMotion", Next());
         var noFlashing = Toggle(panel, "NoFlashing", "General.Options.NoFlashing", Next());
         var relaxedTimers = Toggle(panel, "RelaxedTimers", "General.Options.RelaxedTimers", Next());
-        var close = Button(panel, "AccessibilityClose", "General.Options.Close", Next() + new Vector2(0f, 20f));
+        var close = Button(panel, "AccessibilityClose", "General.Options.Close", Next() + new Vector2(0f, 30f));
         panel.AddComponent<Accessibility.AccessibilityPanel>(p =>
         {
             p.Context = context;
+            p.TextSize = textSize;
+            p.UiScale = uiScale;
+            p.ReadingFont = readingFont;
+            p.HighContrast = highContrast;
+            p.VoiceCaptions = captions;
             p.ReducedMotion = reducedMotion;
             p.NoFlashing = noFlashing;
             p.RelaxedTimers = relaxedTimers;

@@ -106,7 +106,9 @@ public static class UiKit
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var value = MenuText(go, "Value", string.Empty, new Vector2((size.X / 2f) + 70f, 0f), new Vector2(120f, size.Y), 30f, Paper);
+        // Left-aligned from just past the knob, so a larger value grows away from it.
+        var value = MenuText(go, "Value", string.Empty, new Vector2((size.X / 2f) + 110f, 0f), new Vector2(140f, size.Y), 30f, Paper);
+        value.HorizontalAlignment = HorizontalTextAlignment.Left;
         return go.AddComponent<UISlider>(s =>
         {
             s.TargetGraphic = knob;
@@ -184,7 +186,8 @@ public static class UiKit
     private static UIText Caption(GameObject owner, string text, float fontSize, Color color)
     {
         var go = Child(owner, "Text");
-        go.AddComponent<RectTransform>().Stretch(8f);
+        // Clear of the plate's rim at the sides, so a caption grown by the text size never covers it.
+        Inset(go.AddComponent<RectTransform>(), new Vector2(24f, 8f));
         return go.AddComponent<UIText>(t =>
         {
             t.Text = text;

@@ -42,7 +42,7 @@ public sealed class ConfirmDialogLayout
         veil.AddComponent<UIImage>(i => i.Color = new Color(0f, 0f, 0f, 0.45f));
 
         var panel = engine.CreateObject("Panel", root.Transform);
-        panel.AddComponent<RectTransform>().Place(Vector2.Zero, PanelSize);
+        Core.Accessibility.UiScaleFollower.On(panel.AddComponent<RectTransform>().Place(Vector2.Zero, PanelSize));
         panel.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_panel"));
 
         // The UI's y points down: the question sits above the panel's centre, the buttons below it.

@@ -111,7 +111,7 @@ public sealed class PaperworkDeskPart : IDeskFloorPart
         dialog.AddComponent<UIImage>(i => i.Color = new Color(0f, 0f, 0f, 0.45f));
 
         var panel = engine.CreateObject("Panel", dialog.Transform);
-        panel.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(900f, 460f));
+        Core.Accessibility.UiScaleFollower.On(panel.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(900f, 460f)));
         panel.AddComponent<UIImage>(i => i.Sprite = engine.Sprites.Load("art/ui/ui_panel"));
 
         // The UI's y points down: question on top, then the buttons, then the opt-out switch inside the frame.

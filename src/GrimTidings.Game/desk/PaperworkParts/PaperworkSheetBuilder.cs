@@ -149,6 +149,12 @@ public static class PaperworkSheetBuilder
             SpritePlus = Art("sheet/sheet_hint_plus"),
             SpriteMinus = Art("sheet/sheet_hint_minus"),
             SpriteUnknown = Art("sheet/sheet_hint_unknown"),
+            SpritePlusHighContrast = Art("sheet/sheet_hint_plus_hc"),
+            SpriteMinusHighContrast = Art("sheet/sheet_hint_minus_hc"),
+            SpriteUnknownHighContrast = Art("sheet/sheet_hint_unknown_hc"),
+            BackgroundPlain = background.Sprite,
+            BackgroundHighContrast = Art("sheet/sheet_background_hc"),
+            BackgroundSubplotHighContrast = Art("sheet/sheet_background_subplot_hc"),
             BackgroundSubplot = Art("sheet/sheet_background_subplot"),
             ColliderPaperwork = paperworkCollider,
             ColliderMarkLive = live.Collider,
@@ -171,6 +177,14 @@ public static class PaperworkSheetBuilder
         });
         live.Mark.PaperworkParent = sheet;
         die.Mark.PaperworkParent = sheet;
+        root.AddComponent<SheetContrast>(c =>
+        {
+            c.Parts = parts;
+            c.SubplotTint = sheet.SubplotProfileBackgroundColor;
+        }).Connect(engine.Sprites, [
+            (boxName, "art/sheet/sheet_box_name"), (boxAge, "art/sheet/sheet_box_age"), (boxPosition, "art/sheet/sheet_box_position"),
+            (markBoxLive, "art/sheet/sheet_mark_box_live"), (markBoxDie, "art/sheet/sheet_mark_box_die"),
+        ]);
     }
 
     private static (PaperworkMark Mark, SpriteRenderer Renderer, BoxCollider2D Collider) MarkArea(GameObject root, string name, EPaperworkMarkType type, Vector3 at, string art, string layer)

@@ -39,6 +39,15 @@ public sealed class SheetParts
     public Sprite? SpritePlus { get; init; }
     public Sprite? SpriteMinus { get; init; }
     public Sprite? SpriteUnknown { get; init; }
+
+    /// <summary>The hint markers in high contrast, each in its own outline.</summary>
+    public Sprite? SpritePlusHighContrast { get; init; }
+    public Sprite? SpriteMinusHighContrast { get; init; }
+    public Sprite? SpriteUnknownHighContrast { get; init; }
+
+    public Sprite? BackgroundPlain { get; init; }
+    public Sprite? BackgroundHighContrast { get; init; }
+    public Sprite? BackgroundSubplotHighContrast { get; init; }
     public Sprite? BackgroundSubplot { get; init; }
 
     public BoxCollider2D ColliderPaperwork { get; init; } = null!;
@@ -56,6 +65,22 @@ public sealed class SheetParts
         [TextHeader, TextName, TextAge, TextPosition, TextSituation, TextFateNote, LabelName, LabelAge, LabelPosition, LabelLive, LabelDie];
 
     public IEnumerable<Renderer> All => Sprites.Cast<Renderer>().Concat(Texts);
+
+    /// <summary>The marker picture for an indicator, in high contrast when asked; null for none.</summary>
+    public Sprite? HintSprite(EHintIndicator indicator, bool highContrast) => indicator switch
+    {
+        EHintIndicator.Plus => highContrast ? SpritePlusHighContrast ?? SpritePlus : SpritePlus,
+        EHintIndicator.Minus => highContrast ? SpriteMinusHighContrast ?? SpriteMinus : SpriteMinus,
+        EHintIndicator.Unknown => highContrast ? SpriteUnknownHighContrast ?? SpriteUnknown : SpriteUnknown,
+        _ => null,
+    };
+
+    /// <summary>Which indicator a marker picture shows, in either look.</summary>
+    public EHintIndicator IndicatorOf(Sprite? sprite) =>
+        sprite is null ? EHintIndicator.None
+        : sprite == SpritePlus || sprite == SpritePlusHighContrast ? EHintIndicator.Plus
+        : sprite == SpriteMinus || sprite == SpriteMinusHighContrast ? EHintIndicator.Minus
+        : EHintIndicator.Unknown;
 
     public IEnumerable<SpriteRenderer> HintSprites => [SpriteSinOverlay, .. SpriteSinParameters, .. SpriteSinIndicators];
 }

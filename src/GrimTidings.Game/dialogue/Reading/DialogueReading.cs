@@ -1,6 +1,7 @@
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.Input;
 using GrimTidings.Engine.UI;
+using GrimTidings.Game.Input.Actions;
 using GrimTidings.Game.State;
 using GrimTidings.Narrative.Flow;
 
@@ -9,7 +10,8 @@ namespace GrimTidings.Game.Dialogue.Reading;
 /// <summary>
 /// The dialogue screen's reading aids: the letter-by-letter reveal at the player's text speed, Enter to complete
 /// a line (and then to go on), the skip through lines read before (Tab or the skip button) that stops at the first
-/// unread line or at answers, and the history panel (H or its button; Escape or H closes it).
+/// unread line or at answers, and the history panel (H or its button; Escape or H closes it). The keys are read as
+/// actions, so the controller's buttons do the same (<see cref="InputBindings"/>).
 /// </summary>
 public sealed class DialogueReading : Component
 {
@@ -119,10 +121,10 @@ public sealed class DialogueReading : Component
     protected override void Update()
     {
         Reveal.Advance(Engine.Time.DeltaTime);
-        var input = Engine.Input;
+        var input = Input.Actions.InputActions.Of(Engine);
         if (HistoryPanel.GameObject.ActiveSelf)
         {
-            if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(HistoryKey))
+            if (input.WasPressed(EInputAction.Pause) || input.WasPressed(EInputAction.Cancel) || input.WasPressed(EInputAction.History))
             {
                 CloseHistory();
             }
@@ -136,19 +138,20 @@ public sealed class DialogueReading : Component
             return;
         }
 
-        if (input.GetKeyDown(HistoryKey))
+        if (input.WasPressed(EInputAction.History))
         {
             ToggleHistory();
             return;
         }
 
-        if (input.GetKeyDown(SkipKey))
+        if (input.WasPressed(EInputAction.SkipRead))
         {
             IsSkipping = !IsSkipping;
         }
 
-        if (input.GetKeyDown(Key.Enter))
+        if (input.WasPressed(EInputAction.Confirm))
         {
+            input.Consume(EInputAction.Confirm);
             OnEnter();
         }
 

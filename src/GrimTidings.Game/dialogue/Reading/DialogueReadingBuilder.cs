@@ -23,6 +23,7 @@ public static class DialogueReadingBuilder
 
         var panelGo = engine.CreateObject("PanelHistory", root.Transform);
         panelGo.Layer = "UI";
+        // Not grown with the interface size: it would reach under the pause button; its text grows with the text size.
         panelGo.AddComponent<RectTransform>().Place(new Vector2(0f, 0f), new Vector2(1500f, 860f));
         panelGo.AddComponent<UIImage>(i => i.Color = new Color(0.06f, 0.05f, 0.08f, 1f));
         var title = Text(panelGo, "TextHistoryTitle", r => r.Place(new Vector2(0f, -380f), new Vector2(1400f, 70f)), 40f, look.ColorChoiceHighlight,

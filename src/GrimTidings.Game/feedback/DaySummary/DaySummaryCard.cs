@@ -110,8 +110,9 @@ public sealed class DaySummaryCard : Component
 
         if (IsShown)
         {
-            if (Engine.Input.GetKeyDown(Key.Enter))
+            if (Input.Actions.InputActions.Of(Engine).WasPressed(Input.Actions.EInputAction.Confirm))
             {
+                Input.Actions.InputActions.Of(Engine).Consume(Input.Actions.EInputAction.Confirm);
                 Dismiss();
             }
         }

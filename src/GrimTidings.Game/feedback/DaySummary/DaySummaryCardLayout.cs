@@ -53,7 +53,7 @@ public sealed class DaySummaryCardLayout
         var veilButton = veil.AddComponent<UIButton>(b => b.TargetGraphic = veilImage);
 
         var panel = engine.CreateObject("Panel", root.Transform);
-        panel.AddComponent<RectTransform>().Place(Vector2.Zero, PanelSize);
+        Core.Accessibility.UiScaleFollower.On(panel.AddComponent<RectTransform>().Place(Vector2.Zero, PanelSize));
         panel.AddComponent<UIImage>(i =>
         {
             i.Sprite = engine.Sprites.Load("art/ui/ui_panel");
@@ -87,7 +87,8 @@ public sealed class DaySummaryCardLayout
             Money = Text(panel, "Money", new Vector2(0f, -110f), new Vector2(1300f, 50f), 34f, HorizontalTextAlignment.Center),
             Arrows = arrows,
             ArrowCaptions = captions,
-            Headlines = Text(panel, "Headlines", new Vector2(0f, 210f), new Vector2(1360f, 300f), 28f, HorizontalTextAlignment.Left),
+            // Ends above the hint and the numbers button, so larger text stops short of them.
+            Headlines = Text(panel, "Headlines", new Vector2(0f, 190f), new Vector2(1360f, 260f), 28f, HorizontalTextAlignment.Left),
             ButtonNumbers = numbers.AddComponent<UIButton>(b => b.TargetGraphic = numbersImage),
             ButtonNumbersText = numbersText,
         };

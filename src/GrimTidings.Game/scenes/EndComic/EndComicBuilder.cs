@@ -13,6 +13,9 @@ public static class EndComicBuilder
     public const float PanelY = 0.75f;
     public const float EpilogueY = -4.05f;
 
+    /// <summary>Over the comic; the chart it opens draws over its own button.</summary>
+    public const int ChartSortingOrder = 350;
+
     public static ComicPageEnd Build(GameEngine engine)
     {
         Camera(engine);
@@ -34,7 +37,20 @@ public static class EndComicBuilder
             page.PanelTemplates[panel] = Template(panel);
         }
 
+        WorldChartOffer(engine);
         return page;
+    }
+
+    /// <summary>The page also offers the chart of the world over the 28 days, as the gallery does (bottom left, clear of the arrows).</summary>
+    private static void WorldChartOffer(GameEngine engine)
+    {
+        var ui = engine.CreateObject("WorldChartOffer");
+        ui.AddComponent<Engine.UI.Canvas>(c =>
+        {
+            c.SortingOrder = ChartSortingOrder;
+            c.FitInside = true;
+        }).Rect.Stretch();
+        Feedback.DaySummary.WorldChart.AddTo(ui, new Vector2(-720f, 460f));
     }
 
     public static string ArtName(EEndPanel panel) => panel switch
