@@ -130,7 +130,7 @@ public sealed class WorldChart : Component
             c.Screen = go;
             c.Plot = plot;
         });
-        chart.EmptyText = Text(go, "Empty", DaySummaryTexts.Localize(DaySummaryTexts.ChartEmpty), new Vector2(0f, -20f), new Vector2(900f, 60f), 36f, Paper);
+        chart.EmptyText = Localized(Text(go, "Empty", DaySummaryTexts.Localize(DaySummaryTexts.ChartEmpty), new Vector2(0f, -20f), new Vector2(900f, 60f), 36f, Paper), DaySummaryTexts.ChartEmpty);
         var (back, backCaption) = Button(go, "ButtonBack", DaySummaryTexts.Localize(DaySummaryTexts.Back), new Vector2(0f, 440f), new Vector2(360f, 90f));
         Localized(backCaption, DaySummaryTexts.Back);
         back.OnClick.AddListener(chart.Hide);
