@@ -36,20 +36,22 @@ click() { # window x y
 
 for lang in "${langs[@]}"; do
   echo "== $lang"
-  "$exe" "${window[@]}" --lang "$lang" --data-dir "$work/$lang-title" \
-    --screenshot "$out/$lang-title.png" --screenshot-after 3 > "$work/$lang-title.log" 2>&1
+  timeout 60 "$exe" "${window[@]}" --lang "$lang" --data-dir "$work/$lang-title" \
+    --screenshot "$out/$lang-title.png" --screenshot-after 3 > "$work/$lang-title.log" 2>&1 || echo "the title screenshot failed"
 
   "$exe" "${window[@]}" --lang "$lang" --data-dir "$work/$lang-options" --quit-after 40 > "$work/$lang-options.log" 2>&1 &
   pid=$!
-  wid=$(xdotool search --sync --onlyvisible --pid "$pid" | head -n 1)
+  wid=$(timeout 30 xdotool search --sync --onlyvisible --pid "$pid" | head -n 1) || true
+  [[ -n "$wid" ]] || { echo "no window for the options screen"; kill "$pid" 2>/dev/null || true; continue; }
   sleep 4
   click "$wid" "${options_button[@]}"
   sleep 2
-  import -window "$wid" "$out/$lang-options.png"
+  # import can wait for ever on a window that goes away under it: give it a limit.
+  timeout 20 import -window "$wid" "$out/$lang-options.png" || echo "the options screenshot failed"
   kill "$pid" 2>/dev/null || true
   wait "$pid" 2>/dev/null || true
 
-  "$exe" "${window[@]}" --lang "$lang" --data-dir "$work/$lang-bot" --autoplay 1 --seed 1 \
+  timeout 300 "$exe" "${window[@]}" --lang "$lang" --data-dir "$work/$lang-bot" --autoplay 1 --seed 1 \
     --autoplay-shots "$work/$lang-shots" > "$work/$lang-bot.log" 2>&1 || true
   grep -h "autoplay: played" "$work/$lang-bot.log" || echo "autoplay did not finish (see $work/$lang-bot.log)"
   cp "$work/$lang-shots/day01-2-letter.png" "$out/$lang-desk-letter.png" 2>/dev/null || echo "no letter picture"
