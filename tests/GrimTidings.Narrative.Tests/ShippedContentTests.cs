@@ -28,6 +28,18 @@ public class ShippedContentTests
     }
 
     [Fact]
+    public void Every_language_is_complete_and_current()
+    {
+        var result = ContentLoader.Load(new DirectoryContentFileSystem(FindContentFolder()));
+
+        var gaps = Localization.Languages.All
+            .Select(language => result.Texts.GetCoverage(language))
+            .Where(c => c.Missing > 0 || c.Stale > 0)
+            .Select(c => $"{c.Language}: {c.Missing} missing, {c.Stale} stale (translate export --lang {c.Language})");
+        Assert.Empty(gaps);
+    }
+
+    [Fact]
     public void Every_speaker_has_a_name_the_player_reads()
     {
         var folder = FindContentFolder();

@@ -342,13 +342,13 @@ public sealed partial class AutoplayBot : Component
     // A player tries every answer once before repeating one, and does not ask to be fired.
     private DialogueChoiceButton PickAnswer(List<DialogueChoiceButton> answers, Dictionary<ulong, int> given)
     {
-        var wanted = answers.Where(a => !a.TextChoice.Text.Contains("fire me", StringComparison.OrdinalIgnoreCase)).ToList();
+        var wanted = answers.Where(a => !AutoplayAnswerText.English(a).Contains("fire me", StringComparison.OrdinalIgnoreCase)).ToList();
         if (wanted.Count == 0)
         {
             wanted = answers;
         }
 
-        wanted = AutoplayJudgement.Narrow(Settings.Strategy, wanted, a => a.TextChoice.Text);
+        wanted = AutoplayJudgement.Narrow(Settings.Strategy, wanted, a => AutoplayAnswerText.English(a));
 
         var least = wanted.Min(a => given.GetValueOrDefault(a.AssignedChoiceFragment?.Id ?? 0));
         var fresh = wanted.Where(a => given.GetValueOrDefault(a.AssignedChoiceFragment?.Id ?? 0) == least).ToList();

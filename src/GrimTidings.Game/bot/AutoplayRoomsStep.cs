@@ -67,7 +67,7 @@ public sealed class AutoplayRoomsStep(
         {
             var answers = 0;
             yield return pointer.Click(patron!.GameObject);
-            yield return Run(talk("the talk with " + patron.Patron, list => ++answers > 3 ? list.FirstOrDefault(a => a.TextChoice.Text.StartsWith("Goodnight", StringComparison.Ordinal)) : null, NoPicture));
+            yield return Run(talk("the talk with " + patron.Patron, list => ++answers > 3 ? list.FirstOrDefault(a => AutoplayAnswerText.English(a).StartsWith("Goodnight", StringComparison.Ordinal)) : null, NoPicture));
             yield return Run(waitFor(IsBack, "the bar after a patron's talk"));
             talks.Add(patron.Patron.ToString().ToLowerInvariant());
         }
@@ -137,7 +137,7 @@ public sealed class AutoplayRoomsStep(
     {
         foreach (var wish in wishes)
         {
-            if (answers.FirstOrDefault(a => a.TextChoice.Text.StartsWith(wish, StringComparison.Ordinal)) is { } wanted)
+            if (answers.FirstOrDefault(a => AutoplayAnswerText.English(a).StartsWith(wish, StringComparison.Ordinal)) is { } wanted)
             {
                 wishes.Remove(wish);
                 return wanted;
@@ -146,14 +146,14 @@ public sealed class AutoplayRoomsStep(
 
         // A spirit not tasted yet, so the desk collects them all over the weekends.
         var owned = SaveManager.instance?.GetCurrentCarryoverPlayerState()?.OwnedSpirits ?? [];
-        var spirits = answers.Where(a => Spirits.Any(s => a.TextChoice.Text.StartsWith(s, StringComparison.Ordinal))).ToList();
+        var spirits = answers.Where(a => Spirits.Any(s => AutoplayAnswerText.English(a).StartsWith(s, StringComparison.Ordinal))).ToList();
         if (spirits.Count > 0)
         {
-            return spirits.FirstOrDefault(a => !owned.Contains((ECustomName)Array.FindIndex(Spirits, s => a.TextChoice.Text.StartsWith(s, StringComparison.Ordinal)))) ?? spirits[0];
+            return spirits.FirstOrDefault(a => !owned.Contains((ECustomName)Array.FindIndex(Spirits, s => AutoplayAnswerText.English(a).StartsWith(s, StringComparison.Ordinal)))) ?? spirits[0];
         }
 
-        return answers.FirstOrDefault(a => a.TextChoice.Text.StartsWith("Goodnight", StringComparison.Ordinal))
-            ?? answers.FirstOrDefault(a => a.TextChoice.Text.StartsWith("Nothing", StringComparison.Ordinal));
+        return answers.FirstOrDefault(a => AutoplayAnswerText.English(a).StartsWith("Goodnight", StringComparison.Ordinal))
+            ?? answers.FirstOrDefault(a => AutoplayAnswerText.English(a).StartsWith("Nothing", StringComparison.Ordinal));
     }
 
     private IEnumerator SitOutBubbles()

@@ -213,7 +213,7 @@ public sealed class PaperworkMark : Component, Interactable
             PaperworkLinks.IsPlayersOwn(sheet.AssignedProfile),
             PaperworkLinks.IsFates(sheet.AssignedProfile),
             EraserWithinReach());
-        return MarkHoverText.For(situation, sheet.Parts.TextName.Text, PaperworkLinks.Localize, sheet.GetHoverText);
+        return MarkHoverText.For(situation, sheet.Parts.TextName.Text, PaperworkLinks.Localize, sheet.GetHoverText, PaperworkLinks.Narrative?.CurrentLanguage);
     }
 
     public void Hover() => PaperworkParent.HoverMark(MarkType);

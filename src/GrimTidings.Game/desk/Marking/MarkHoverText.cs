@@ -1,3 +1,4 @@
+using GrimTidings.Narrative.Localization;
 using GrimTidings.Game.Core.Enums;
 
 namespace GrimTidings.Game.Desk.Marking;
@@ -29,10 +30,10 @@ public static class MarkHoverText
     /// The text for <paramref name="s"/>: a key to localize, a literal, or the key prefixed by the person's name.
     /// <paramref name="sheetHoverText"/> is asked only when the sheet's own remark is the answer.
     /// </summary>
-    public static string For(MarkHoverSituation s, string name, Func<string, string> localize, Func<string> sheetHoverText)
+    public static string For(MarkHoverSituation s, string name, Func<string, string> localize, Func<string> sheetHoverText, string? language = null)
     {
         var die = s.BoxType == EPaperworkMarkType.Die;
-        string Named(string key) => name + ", " + localize(key);
+        string Named(string key) => name + TextPunctuation.Comma(language) + localize(key);
 
         if (s.SheetMarked)
         {

@@ -1,3 +1,4 @@
+using GrimTidings.Narrative.Localization;
 using System.Text;
 using GrimTidings.Engine.Core;
 using GrimTidings.Engine.UI;
@@ -68,5 +69,5 @@ public sealed class DialogueHistoryPanel : Component
 
     private static int MaxScroll(DialogueHistory history) => Math.Max(0, history.Entries.Count - VisibleRows);
 
-    private static string Named(DialogueHistoryEntry entry) => entry.Speaker.Length == 0 ? entry.Text : entry.Speaker + ": " + entry.Text;
+    private static string Named(DialogueHistoryEntry entry) => entry.Speaker.Length == 0 ? entry.Text : entry.Speaker + TextPunctuation.Colon(DialogueManager.instance?.Narrative.CurrentLanguage) + entry.Text;
 }

@@ -49,6 +49,14 @@ public sealed class DialogueReading : Component
     public void OnConversationShown()
     {
         IsSkipping = false;
+        foreach (var button in new[] { SkipButton, HistoryButton })
+        {
+            if (button?.TargetGraphic is UIImage plate)
+            {
+                plate.Color = DialogueContrast.Plate(Screen.Look.ColorChoicePlate);
+            }
+        }
+
         CloseHistory();
         History.BeginConversation(SaveManager.instance?.GetCurrentPlayerState()?.GetCurrentDayNumberNotIndexThisHasOneAddedToIt() ?? 0);
     }

@@ -1,3 +1,4 @@
+using GrimTidings.Narrative.Localization;
 using System.Globalization;
 using GrimTidings.Engine.Core;
 using static GrimTidings.Game.Feedback.DaySummary.DaySummaryTexts;
@@ -20,8 +21,8 @@ public static class DaySummaryCardText
     public static void Fill(DaySummaryCardLayout layout, DaySummary summary, bool showNumbers, GameEngine engine)
     {
         layout.Title.Text = Format(Title, summary.Day);
-        layout.Spared.Text = Localize(Spared) + ": " + Names(summary.Spared);
-        layout.Doomed.Text = Localize(Doomed) + ": " + Names(summary.Doomed);
+        layout.Spared.Text = Localize(Spared) + TextPunctuation.Colon(Language) + Names(summary.Spared);
+        layout.Doomed.Text = Localize(Doomed) + TextPunctuation.Colon(Language) + Names(summary.Doomed);
         layout.Money.Text = Format(Money, summary.Earned, summary.Spent);
         for (var i = 0; i < layout.Arrows.Length && i < summary.Changes.Count; i++)
         {
@@ -45,5 +46,7 @@ public static class DaySummaryCardText
             : caption;
     }
 
-    private static string Names(IReadOnlyList<string> names) => names.Count == 0 ? Localize(Nobody) : string.Join(", ", names);
+    private static string? Language => Core.GameManager.instance?.Context?.Narrative.CurrentLanguage;
+
+    private static string Names(IReadOnlyList<string> names) => names.Count == 0 ? Localize(Nobody) : string.Join(TextPunctuation.ListSeparator(Language), names);
 }
