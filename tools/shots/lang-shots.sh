@@ -28,6 +28,19 @@ window=(--windowed --size 1280x720)
 # The title's Options button on a fresh install (no save: New Game, Options, Gallery, Quit), window pixels.
 options_button=(640 414)
 
+# The game's window once it has settled (SDL may show a short-lived window first), or nothing after 30 s.
+game_window() { # pid
+  local wid
+  for _ in $(seq 1 60); do
+    sleep 0.5
+    wid=$(xdotool search --onlyvisible --pid "$1" 2>/dev/null | tail -n 1) || true
+    if [[ -n "$wid" ]] && xdotool getwindowgeometry "$wid" > /dev/null 2>&1; then
+      sleep 3
+      if xdotool getwindowgeometry "$wid" > /dev/null 2>&1; then echo "$wid"; return; fi
+    fi
+  done
+}
+
 click() { # window x y
   xdotool mousemove --window "$1" "$2" "$3"
   sleep 0.3
@@ -41,13 +54,15 @@ for lang in "${langs[@]}"; do
 
   "$exe" "${window[@]}" --lang "$lang" --data-dir "$work/$lang-options" --quit-after 40 > "$work/$lang-options.log" 2>&1 &
   pid=$!
-  wid=$(timeout 30 xdotool search --sync --onlyvisible --pid "$pid" | head -n 1) || true
-  [[ -n "$wid" ]] || { echo "no window for the options screen"; kill "$pid" 2>/dev/null || true; continue; }
-  sleep 4
-  click "$wid" "${options_button[@]}"
-  sleep 2
-  # import can wait for ever on a window that goes away under it: give it a limit.
-  timeout 20 import -window "$wid" "$out/$lang-options.png" || echo "the options screenshot failed"
+  wid=$(game_window "$pid")
+  if [[ -n "$wid" ]]; then
+    click "$wid" "${options_button[@]}"
+    sleep 2
+    # import can wait for ever on a window that goes away under it: give it a limit.
+    timeout 20 import -window "$wid" "$out/$lang-options.png" || echo "the options screenshot failed"
+  else
+    echo "no window for the options screen"
+  fi
   kill "$pid" 2>/dev/null || true
   wait "$pid" 2>/dev/null || true
 
