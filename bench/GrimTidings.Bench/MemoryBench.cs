@@ -17,6 +17,7 @@ internal static class MemoryBench
         var data = BenchPaths.FreshDataFolder();
         var days = new List<(int Day, long Kib)>();
         var game = ChildRun.Game(["--autoplay", options.Days.ToString(CultureInfo.InvariantCulture), "--strategy", "task", "--seed", "1", "--windowed", "--size", options.Size, "--data-dir", data],
+            program: options.Program,
             onLine: (run, line) =>
             {
                 var at = line.IndexOf(DayStarted, StringComparison.Ordinal);

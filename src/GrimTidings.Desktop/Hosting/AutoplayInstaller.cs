@@ -48,6 +48,8 @@ public sealed class AutoplayInstaller(IGameInstaller inner) : IGameInstaller
 
     public string? StartupProblem() => inner.StartupProblem();
 
+    public void BeginLoading(DesktopOptions options) => inner.BeginLoading(options);
+
     public void Install(GameEngine engine, DesktopOptions options)
     {
         if (_days is not { } days)

@@ -79,6 +79,7 @@ public static class DesktopProgram
         }
 
         log.Info($"Grim Tidings starting; data in {dataFolder}, assets in {assetsFolder}.");
+        installer.BeginLoading(options);
         return options.Headless
             ? RunHeadless(options, installer, log, dataFolder, assetsFolder)
             : RunWindow(options, installer, log, dataFolder, assetsFolder);

@@ -1,5 +1,6 @@
 using GrimTidings.Desktop.CommandLine;
 using GrimTidings.Desktop.TestStage;
+using GrimTidings.Narrative.Content;
 using GrimTidings.Engine.Core;
 using GrimTidings.Game.Core;
 using GrimTidings.Game.Scenes;
@@ -11,6 +12,7 @@ namespace GrimTidings.Desktop.Hosting;
 public sealed class GameDesktopInstaller : IGameInstaller
 {
     private readonly TestStageInstaller _testStage = new();
+    private Task<ContentLoadResult>? _content;
     private bool _showTestStage;
     private bool _debug;
 
@@ -26,6 +28,17 @@ public sealed class GameDesktopInstaller : IGameInstaller
             ? null
             : $"The game's story content was not found: looked for a folder \"{GameInstaller.ContentFolderName}\" holding master.gtd in {AppContext.BaseDirectory} and every folder above it.";
 
+    public void BeginLoading(DesktopOptions options)
+    {
+        if (_showTestStage)
+        {
+            _testStage.BeginLoading(options);
+            return;
+        }
+
+        _content ??= Task.Run(() => ContentLoader.Load(GameInstaller.DefaultContent()));
+    }
+
     public void Install(GameEngine engine, DesktopOptions options)
     {
         if (_showTestStage)
@@ -36,6 +49,7 @@ public sealed class GameDesktopInstaller : IGameInstaller
 
         GameInstaller.Install(engine, new GameInstallOptions
         {
+            LoadingContent = _content,
             DataFolder = new DiskDataFolder(engine.Platform.Application.PersistentDataPath),
             Language = options.Language,
             Configuration = new GameConfiguration { bDebugMode = _debug },

@@ -15,6 +15,12 @@ public interface IGameInstaller
     /// <summary>Why the game can't start on this machine at all (its files are missing), or null; checked before any window opens.</summary>
     string? StartupProblem();
 
+    /// <summary>
+    /// Starts, off the main thread, the loading <see cref="Install"/> will need (the story content), so it runs while
+    /// the window opens; called once the options are parsed and the start-up checks passed.
+    /// </summary>
+    void BeginLoading(DesktopOptions options);
+
     /// <summary>Registers scenes on <paramref name="engine"/> and requests the first scene.</summary>
     void Install(GameEngine engine, DesktopOptions options);
 }

@@ -15,6 +15,11 @@ public sealed class TestStageInstaller : IGameInstaller
 
     public string? StartupProblem() => null;
 
+    /// <summary>The test stage is built in code: there is nothing to load ahead.</summary>
+    public void BeginLoading(DesktopOptions options)
+    {
+    }
+
     public void Install(GameEngine engine, DesktopOptions options)
     {
         engine.Scenes.Register(SceneName, (e, _) => TestStageScene.Build(e));

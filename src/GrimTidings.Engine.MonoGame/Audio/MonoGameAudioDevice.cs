@@ -14,6 +14,7 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     private readonly SoundOutput _output;
     private readonly List<MonoGameVoice> _voices = new();
     private readonly List<MonoGameClip> _clips = new();
+    private readonly Queue<MonoGameClip> _settling = new();
 
     public MonoGameAudioDevice(Log log)
     {
@@ -40,7 +41,9 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
 
                 // Vorbis decoding is the slow part of start-up: short clips decode on the thread pool meanwhile.
                 var decoding = Task.Run(() => SoundDecoder.DecodeOgg(File.ReadAllBytes(filePath)));
-                clip = new MonoGameClip(decoding, header.Length, _output, header.Name, reason => _log.Error($"Sound '{filePath}' could not be read: {reason}"));
+                clip = new MonoGameClip(decoding, header.Length, _output, header.Name, reason => _log.Error($"Sound '{filePath}' could not be read: {reason}"),
+                    () => SoundDecoder.DecodeOgg(File.ReadAllBytes(filePath)));
+                _settling.Enqueue(clip);
             }
             else
             {
@@ -66,6 +69,7 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
 
     public void Update(float unscaledDeltaTime)
     {
+        SettleDecodedClips();
         foreach (var voice in _voices.ToArray())
         {
             voice.Advance(unscaledDeltaTime);
@@ -73,6 +77,30 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     }
 
     internal void Remove(MonoGameVoice voice) => _voices.Remove(voice);
+
+    /// <summary>Hands a few decoded clips per frame to the sound device, in load order, so their samples are held once.</summary>
+    private void SettleDecodedClips()
+    {
+        for (var settled = 0; settled < SettlePerFrame && _settling.TryPeek(out var clip); settled++)
+        {
+            if (!clip.ReadyToSettle)
+            {
+                if (clip.Settled)
+                {
+                    _settling.Dequeue();
+                    continue;
+                }
+
+                return;
+            }
+
+            _settling.Dequeue();
+            clip.Settle();
+        }
+    }
+
+    /// <summary>Clips made into sounds per frame: each costs a buffer upload of a few hundred kilobytes.</summary>
+    public const int SettlePerFrame = 4;
 
     public void Dispose()
     {

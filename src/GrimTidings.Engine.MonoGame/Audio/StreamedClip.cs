@@ -1,5 +1,4 @@
 using GrimTidings.Engine.Audio;
-using NVorbis;
 
 namespace GrimTidings.Engine.MonoGame.Audio;
 
@@ -43,24 +42,13 @@ internal sealed class StreamedClip : IAudioClipData
     /// <summary>The header of an Ogg file as a clip (whatever its length); throws <see cref="InvalidDataException"/> when it is no playable Vorbis.</summary>
     public static StreamedClip ReadHeader(string filePath)
     {
-        try
+        var header = OggVorbisHeader.Read(filePath);
+        if (header.Channels is not (1 or 2) || header.SampleRate is < 8000 or > 48000)
         {
-            using var reader = new VorbisReader(filePath);
-            if (reader.Channels is not (1 or 2) || reader.SampleRate is < 8000 or > 48000)
-            {
-                throw new InvalidDataException($"{reader.Channels} channels at {reader.SampleRate} Hz cannot be played.");
-            }
+            throw new InvalidDataException($"{header.Channels} channels at {header.SampleRate} Hz cannot be played.");
+        }
 
-            return new StreamedClip(filePath, reader.SampleRate, reader.Channels, reader.TotalSamples);
-        }
-        catch (InvalidDataException)
-        {
-            throw;
-        }
-        catch (Exception e) when (e is not OutOfMemoryException and not IOException and not UnauthorizedAccessException)
-        {
-            throw new InvalidDataException($"Not a readable Ogg Vorbis file ({e.Message}).", e);
-        }
+        return new StreamedClip(filePath, header.SampleRate, header.Channels, header.Frames);
     }
 
     /// <summary>The whole clip decoded, for the rare one-shot of a long clip; made on first use and kept.</summary>

@@ -19,6 +19,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GraphicsDevice _device;
     private readonly TextureStore _textures;
     private readonly FontLibrary _fonts;
+    private readonly List<string> _artFiles = new();
     private readonly Func<ITextMeasurer> _measurer;
     private readonly DissolveDrawer _dissolve;
     private readonly MeshDrawer _meshes;
@@ -43,7 +44,7 @@ internal sealed class FrameRenderer : IDisposable
         _white.SetData([Color.White]);
         _dot = textures.Upload(SoftDot(32));
         _noise = textures.Upload(DissolveNoise.Build());
-        _dissolve = new DissolveDrawer(_noise, new SilhouetteCache());
+        _dissolve = new DissolveDrawer(_noise, new SilhouetteCache(textures.Scratch));
         _meshes = new MeshDrawer(device);
         Log = log;
     }
@@ -59,6 +60,7 @@ internal sealed class FrameRenderer : IDisposable
         var viewport = _device.Viewport;
         _textures.FitBudgetToScreen(viewport.Width, viewport.Height);
         _textures.BeginFrame();
+        PrepareArt(frame);
         _maskSet = null;
         _maskId = 0;
         _olderMaskIds = false;
@@ -246,6 +248,29 @@ internal sealed class FrameRenderer : IDisposable
 
         mask = new MaskTest(_maskId, inside);
         return true;
+    }
+
+    /// <summary>Parses the frame's art files not loaded yet together, before drawing asks for them one by one.</summary>
+    private void PrepareArt(RenderFrame frame)
+    {
+        _artFiles.Clear();
+        foreach (var item in frame.World.Concat(frame.Screen))
+        {
+            if (item is SpriteDraw { Sprite: { Svg: null, FilePath: { } file } })
+            {
+                _artFiles.Add(file);
+            }
+        }
+
+        foreach (var mask in frame.Masks)
+        {
+            if (mask.Sprite is { Svg: null, FilePath: { } file })
+            {
+                _artFiles.Add(file);
+            }
+        }
+
+        _textures.Prepare(_artFiles);
     }
 
     private Texture2D? TextureOf(Sprite sprite, Quad screen)

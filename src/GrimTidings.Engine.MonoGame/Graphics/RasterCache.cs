@@ -24,6 +24,9 @@ internal sealed class RasterCache<TTexture>
     /// <summary>Bytes the rasters not drawn in the current frame may hold together; may change between frames.</summary>
     public long BudgetBytes { get; set; }
 
+    /// <summary>Bytes of every raster released so far.</summary>
+    public long ReleasedBytes { get; private set; }
+
     /// <summary>Bytes of every raster held (4 per pixel).</summary>
     public long Bytes { get; private set; }
 
@@ -130,6 +133,7 @@ internal sealed class RasterCache<TTexture>
     {
         rasters.Remove(raster);
         Bytes -= raster.Bytes;
+        ReleasedBytes += raster.Bytes;
         _release(raster.Texture);
     }
 

@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace GrimTidings.Engine.MonoGame.Graphics;
 
 /// <summary>White copies of textures with their alpha kept, tinted by the draw colour to paint a shape in one colour.</summary>
-internal sealed class SilhouetteCache
+internal sealed class SilhouetteCache(PixelScratch scratch)
 {
     private readonly ConditionalWeakTable<Texture2D, Texture2D> _silhouettes = new();
 
@@ -15,9 +15,10 @@ internal sealed class SilhouetteCache
             return existing;
         }
 
-        var pixels = new byte[texture.Width * texture.Height * 4];
-        texture.GetData(pixels);
-        for (var i = 0; i < pixels.Length; i += 4)
+        var bytes = texture.Width * texture.Height * 4;
+        var pixels = scratch.Get(bytes);
+        texture.GetData(pixels, 0, bytes);
+        for (var i = 0; i < bytes; i += 4)
         {
             var alpha = pixels[i + 3];
             pixels[i] = alpha;
@@ -26,7 +27,7 @@ internal sealed class SilhouetteCache
         }
 
         var silhouette = new Texture2D(texture.GraphicsDevice, texture.Width, texture.Height);
-        silhouette.SetData(pixels);
+        silhouette.SetData(pixels, 0, bytes);
         texture.Disposing += (_, _) => silhouette.Dispose();
         _silhouettes.AddOrUpdate(texture, silhouette);
         return silhouette;

@@ -1,5 +1,6 @@
 using GrimTidings.Engine.Logging;
 using GrimTidings.Engine.MonoGame.Imaging;
+using GrimTidings.Engine.MonoGame.Platform;
 using GrimTidings.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -24,6 +25,9 @@ internal sealed class TextureStore : IDisposable
     /// <summary>Screenfuls of rasters kept once the screen size is known: the desk covers the screen about four times.</summary>
     public const int ScreensOfRasters = 12;
 
+    /// <summary>Bytes of released rasters after which the C heap is asked to hand free pages back.</summary>
+    public const long TrimAfterBytes = 32L * 1024 * 1024;
+
     /// <summary>The least budget, whatever the screen (a small window still shows whole floors).</summary>
     public const long MinimumBudgetBytes = 64L * 1024 * 1024;
 
@@ -31,6 +35,8 @@ internal sealed class TextureStore : IDisposable
     private readonly Log _log;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly RasterCache<Texture2D> _rasters;
+    private readonly PixelScratch _scratch = new();
+    private long _releasedAtTrim;
 
     public TextureStore(GraphicsDevice device, Log log, long budgetBytes = DefaultBudgetBytes)
     {
@@ -39,6 +45,9 @@ internal sealed class TextureStore : IDisposable
         _rasters = new RasterCache<Texture2D>(budgetBytes, t => t.Dispose());
     }
 
+    /// <summary>The buffer rasters pass through on their way to the GPU; other drawing-thread copies may share it.</summary>
+    public PixelScratch Scratch => _scratch;
+
     /// <summary>How many SVG rasterisations ran (for tests and the bench).</summary>
     public int RasterizeCount { get; private set; }
 
@@ -46,7 +55,15 @@ internal sealed class TextureStore : IDisposable
     public int RasterCount => _rasters.Count;
 
     /// <summary>Starts a drawn frame; rasters over the cache's limits that no earlier draw still needs are released.</summary>
-    public void BeginFrame() => _rasters.BeginFrame();
+    public void BeginFrame()
+    {
+        _rasters.BeginFrame();
+        if (_rasters.ReleasedBytes - _releasedAtTrim >= TrimAfterBytes)
+        {
+            _releasedAtTrim = _rasters.ReleasedBytes;
+            NativeHeap.Trim();
+        }
+    }
 
     /// <summary>
     /// Sizes the raster budget to the screen: <see cref="ScreensOfRasters"/> screenfuls (at least
@@ -109,10 +126,11 @@ internal sealed class TextureStore : IDisposable
 
         try
         {
-            var image = svg.Rasterize(w, h);
+            var pixels = _scratch.Get(w * h * 4);
+            svg.RasterizeInto(w, h, pixels);
             RasterizeCount++;
-            var texture = Upload(image);
-            _rasters.Add(key, texture, image.Width, image.Height);
+            var texture = Upload(w, h, pixels);
+            _rasters.Add(key, texture, w, h);
             return texture;
         }
         catch (InvalidDataException e)
@@ -135,10 +153,13 @@ internal sealed class TextureStore : IDisposable
         return entry.Failed ? null : (entry.NaturalWidth, entry.NaturalHeight);
     }
 
-    public Texture2D Upload(RasterImage image)
+    public Texture2D Upload(RasterImage image) => Upload(image.Width, image.Height, image.Pixels);
+
+    /// <summary>A texture of the first <paramref name="width"/>·<paramref name="height"/>·4 bytes of <paramref name="pixels"/>.</summary>
+    private Texture2D Upload(int width, int height, byte[] pixels)
     {
-        var texture = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
-        texture.SetData(image.Pixels);
+        var texture = new Texture2D(_device, width, height, false, SurfaceFormat.Color);
+        texture.SetData(pixels, 0, width * height * 4);
         return texture;
     }
 
@@ -181,6 +202,50 @@ internal sealed class TextureStore : IDisposable
         }
 
         return (Math.Max(1, (int)MathF.Ceiling(width)), Math.Max(1, (int)MathF.Ceiling(height)));
+    }
+
+    /// <summary>
+    /// Reads and parses, in parallel, the art among <paramref name="files"/> not loaded yet, so a frame that shows many
+    /// new pictures at once (the first title frame, a floor's first frame) does not parse them one after another.
+    /// Bitmaps and failures are left to <see cref="Get(string, float, float)"/>, which loads and logs as before.
+    /// </summary>
+    public void Prepare(IReadOnlyCollection<string> files)
+    {
+        var unloaded = 0;
+        foreach (var file in files)
+        {
+            if (!_entries.ContainsKey(file))
+            {
+                unloaded++;
+            }
+        }
+
+        if (unloaded < 2)
+        {
+            return;
+        }
+
+        var missing = files.Where(f => !_entries.ContainsKey(f) && f.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)).Distinct(StringComparer.Ordinal).ToArray();
+
+        var parsed = new SvgPicture?[missing.Length];
+        Parallel.For(0, missing.Length, i =>
+        {
+            try
+            {
+                parsed[i] = SvgRasterizer.Parse(File.ReadAllBytes(missing[i]));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                // Loaded again on the drawing thread, which logs the problem once.
+            }
+        });
+        for (var i = 0; i < missing.Length; i++)
+        {
+            if (parsed[i] is { } picture)
+            {
+                _entries[missing[i]] = new Entry { Svg = picture, NaturalWidth = picture.Width, NaturalHeight = picture.Height };
+            }
+        }
     }
 
     private Entry Load(string file)

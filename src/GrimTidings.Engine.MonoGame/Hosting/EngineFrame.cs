@@ -17,6 +17,7 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
 {
     private readonly WindowAppSettings _settings;
     private WindowHost? _host;
+    private Action<GameEngine>? _install;
     private MonoGameScreen? _screen;
     private TextureStore? _textures;
     private FontLibrary? _fonts;
@@ -46,18 +47,22 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
     /// <summary>True while a script drives the input and the run's screenshot, taken at the end, is not yet written.</summary>
     public bool HoldsExitForScreenshot => _settings.Limits.ScreenshotPath is not null && Engine?.Platform is IScriptableInput { IsScripted: true };
 
-    public void Attach(WindowHost host, MonoGameScreen screen, GameEngine engine)
+    public void Attach(WindowHost host, MonoGameScreen screen, GameEngine engine, Action<GameEngine> install)
     {
         _host = host;
         _screen = screen;
         Engine = engine;
+        _install = install;
     }
 
+    /// <summary>Installs the game (its scenes and first scene), then what drawing needs; the device exists by now.</summary>
     public void Load(GraphicsDevice device)
     {
         var engine = Engine!;
+        _install?.Invoke(engine);
+        _install = null;
         _textures = new TextureStore(device, engine.Log);
-        _fonts = new FontLibrary(engine.Rendering.Fonts, ReadAsset, () => engine.Rendering.TextLanguage ?? _settings.Language, engine.Log);
+        _fonts = new FontLibrary(engine.Rendering.Fonts, ReadFontFile, () => engine.Rendering.TextLanguage ?? _settings.Language, engine.Log);
         _renderer = new FrameRenderer(device, _textures, _fonts, () => engine.Rendering.TextMeasurer, engine.Log);
         engine.Rendering.Capture.IsAvailable = true;
     }
@@ -164,7 +169,7 @@ internal sealed class EngineFrame : IWindowFrame, IDisposable
         }
     }
 
-    private byte[]? ReadAsset(string resourcePath) => Engine!.Assets.ReadBytes(resourcePath);
+    private byte[]? ReadFontFile(string resourcePath) => Engine!.Assets.ReadShared(resourcePath);
 
     public void Dispose()
     {

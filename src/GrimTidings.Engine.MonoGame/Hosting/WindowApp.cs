@@ -19,6 +19,8 @@ public static class WindowApp
     /// <returns>The process exit code: 0, or 1 when a requested screenshot failed.</returns>
     public static int Run(WindowAppSettings settings, Log log, Action<GameEngine> install)
     {
+        NativeHeap.Tune();
+        _ = Imaging.SvgRasterizer.WarmUp();
         var frame = new EngineFrame(settings);
         using var host = new WindowHost(settings.Window, frame, log);
         var screen = new MonoGameScreen(host.Graphics, settings.Window.FullScreen ? FullScreenMode.FullScreenWindow : FullScreenMode.Windowed);
@@ -39,8 +41,9 @@ public static class WindowApp
                 host.Exit();
             }
         };
-        frame.Attach(host, screen, engine);
-        install(engine);
+        // The game is installed once the graphics device exists (see EngineFrame.Load), so what the game loads off
+        // the main thread meanwhile (its content) overlaps opening the window.
+        frame.Attach(host, screen, engine, install);
         try
         {
             host.Run();

@@ -23,5 +23,8 @@ public sealed class SvgPicture : IDisposable
     /// <summary>The whole document stretched to <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
     public RasterImage Rasterize(int width, int height) => SvgRasterizer.Rasterize(_document.Picture!, width, height);
 
+    /// <summary>Draws the document at <paramref name="width"/>×<paramref name="height"/> into the start of <paramref name="pixels"/>.</summary>
+    public void RasterizeInto(int width, int height, byte[] pixels) => SvgRasterizer.RasterizeInto(_document.Picture!, width, height, pixels);
+
     public void Dispose() => _document.Dispose();
 }

@@ -13,6 +13,7 @@ public sealed class AssetIndex
     private readonly IAssetFileSystem _files;
     private readonly Dictionary<string, string> _byFullKey = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<string>> _byStemKey = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, WeakReference<byte[]>> _shared = new(StringComparer.Ordinal);
 
     public AssetIndex(string root, IAssetFileSystem? files = null)
     {
@@ -148,9 +149,42 @@ public sealed class AssetIndex
         }
 
         using var stream = OpenRead(file);
+        if (stream.CanSeek)
+        {
+            // One array of the file's size: a copy through a growing buffer leaves twice the file in garbage on the
+            // large-object heap (fonts are 10-15 MB each).
+            var bytes = GC.AllocateUninitializedArray<byte>(checked((int)stream.Length));
+            stream.ReadExactly(bytes);
+            return bytes;
+        }
+
         using var copy = new MemoryStream();
         stream.CopyTo(copy);
         return copy.ToArray();
+    }
+
+    /// <summary>
+    /// Like <see cref="ReadBytes"/>, but while any reader still holds the bytes of a file, every other reader of it
+    /// gets the same array. For large read-only files several parts of the program keep (font files: the layout's
+    /// measurer and the window's glyph cache), so each is in memory once. Callers must not change the bytes.
+    /// </summary>
+    public byte[]? ReadShared(string resourcePath)
+    {
+        lock (_shared)
+        {
+            if (_shared.TryGetValue(resourcePath, out var kept) && kept.TryGetTarget(out var alive))
+            {
+                return alive;
+            }
+
+            var bytes = ReadBytes(resourcePath);
+            if (bytes is not null)
+            {
+                _shared[resourcePath] = new WeakReference<byte[]>(bytes);
+            }
+
+            return bytes;
+        }
     }
 
     /// <summary>Lower-cased, '/'-separated, no leading slash; null when the path tries to leave the folder.</summary>

@@ -30,7 +30,7 @@ public sealed class TrueTypeFontMeasurer : ITextMeasurer
 
     /// <summary>A measurer reading the catalog's files through an asset index.</summary>
     public static TrueTypeFontMeasurer FromAssets(FontCatalog catalog, AssetIndex assets, Log? log = null) =>
-        new(catalog, assets.ReadBytes, log);
+        new(catalog, assets.ReadShared, log);
 
     /// <summary>True when at least the default family's first file could be read.</summary>
     public bool HasRealFonts => Chain(FontCatalog.DefaultFamily, FontStyle.Regular).Length > 0;

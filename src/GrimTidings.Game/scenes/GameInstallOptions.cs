@@ -13,6 +13,12 @@ public sealed class GameInstallOptions
     /// <summary>The content to load; by default the repository's (or the install's) content folder.</summary>
     public IContentFileSystem? Content { get; init; }
 
+    /// <summary>
+    /// The content's load, already started by the host (so it overlaps opening the window); when null the content is
+    /// loaded from <see cref="Content"/> during the install.
+    /// </summary>
+    public Task<ContentLoadResult>? LoadingContent { get; init; }
+
     /// <summary>The persistent data folder; by default the platform's.</summary>
     public IDataFolder? DataFolder { get; init; }
 

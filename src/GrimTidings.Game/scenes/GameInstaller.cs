@@ -22,7 +22,9 @@ public static class GameInstaller
         options ??= new GameInstallOptions();
         var log = engine.Log;
         var dataFolder = options.DataFolder ?? new DiskDataFolder(engine.Platform.Application.PersistentDataPath);
-        var narrative = LoadNarrative(options.Content ?? DefaultContent(), log);
+        var narrative = options.LoadingContent is { } loading
+            ? Narrative(loading.GetAwaiter().GetResult(), log)
+            : LoadNarrative(options.Content ?? DefaultContent(), log);
         var settings = options.Settings ?? GameSettings.Load(dataFolder, log);
         var analytics = options.Analytics ?? AnalyticsSinks.FromSettings(settings, dataFolder, log);
         var context = new GameContext(narrative, options.Configuration, settings, dataFolder, options.Host ?? new NoHostApplication(log), analytics)
@@ -67,9 +69,10 @@ public static class GameInstaller
     }
 
     /// <summary>Loads content into a runtime with a fresh story-variable store; content errors are logged, not fatal.</summary>
-    public static NarrativeRuntime LoadNarrative(IContentFileSystem content, Engine.Logging.Log log)
+    public static NarrativeRuntime LoadNarrative(IContentFileSystem content, Engine.Logging.Log log) => Narrative(ContentLoader.Load(content), log);
+
+    private static NarrativeRuntime Narrative(ContentLoadResult result, Engine.Logging.Log log)
     {
-        var result = ContentLoader.Load(content);
         foreach (var error in result.Errors)
         {
             log.Error("Content: " + error);
@@ -93,7 +96,8 @@ public static class GameInstaller
         return null;
     }
 
-    private static IContentFileSystem DefaultContent() =>
+    /// <summary>The content folder found above the program's folder.</summary>
+    public static IContentFileSystem DefaultContent() =>
         FindContentFolder() is { } folder
             ? new DirectoryContentFileSystem(folder)
             : throw new DirectoryNotFoundException("No content folder (with master.gtd) found above " + AppContext.BaseDirectory);

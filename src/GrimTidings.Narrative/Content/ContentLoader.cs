@@ -91,6 +91,7 @@ public static class ContentLoader
             }
         }
 
+        var known = new List<(string Path, string Language)>();
         foreach (var (path, language) in translations)
         {
             if (language == Languages.English || !Languages.IsSupported(language))
@@ -101,7 +102,17 @@ public static class ContentLoader
                 continue;
             }
 
-            tables.ReadTranslations(path, language, files.ReadAllText(path));
+            known.Add((path, language));
+        }
+
+        // Parsing the translation files is most of the load; it runs in parallel, and the tables are filled in path
+        // order afterwards, so which of two duplicate keys wins stays the same.
+        var texts = known.Select(t => files.ReadAllText(t.Path)).ToArray();
+        var parsed = new ParsedTable[known.Count];
+        Parallel.For(0, known.Count, i => parsed[i] = TextTableReader.ParseTable(known[i].Path, texts[i]));
+        for (var i = 0; i < known.Count; i++)
+        {
+            tables.ReadTranslations(known[i].Path, known[i].Language, parsed[i]);
         }
 
         ContentValidator.Check(context);

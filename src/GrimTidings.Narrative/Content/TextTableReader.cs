@@ -32,9 +32,12 @@ internal sealed class TextTableReader(BuildContext context)
         }
     }
 
-    public void ReadTranslations(string file, string language, string text)
+    public void ReadTranslations(string file, string language, string text) => ReadTranslations(file, language, ParseTable(file, text));
+
+    /// <summary>Adds the translations of a file parsed earlier (on any thread) with <see cref="ParseTable"/>.</summary>
+    public void ReadTranslations(string file, string language, ParsedTable parsed)
     {
-        if (Parse(file, text, DiagnosticCodes.TranslationSyntax) is not { } mapping)
+        if (Report(parsed, DiagnosticCodes.TranslationSyntax) is not { } mapping)
         {
             return;
         }
@@ -58,7 +61,10 @@ internal sealed class TextTableReader(BuildContext context)
         }
     }
 
-    private YamlMappingNode? Parse(string file, string text, string code)
+    private YamlMappingNode? Parse(string file, string text, string code) => Report(ParseTable(file, text), code);
+
+    /// <summary>Parses a key table's YAML; touches no shared state, so tables can be parsed in parallel.</summary>
+    public static ParsedTable ParseTable(string file, string text)
     {
         try
         {
@@ -66,21 +72,29 @@ internal sealed class TextTableReader(BuildContext context)
             stream.Load(new StringReader(text));
             if (stream.Documents.Count == 0)
             {
-                return null;
+                return new ParsedTable(null, null, null);
             }
 
-            if (stream.Documents[0].RootNode is YamlMappingNode mapping)
-            {
-                return mapping;
-            }
-
-            context.Diagnostics.Error(code, YamlLocations.At(file, stream.Documents[0].RootNode, 0), "expected a mapping of keys");
-            return null;
+            return stream.Documents[0].RootNode is YamlMappingNode mapping
+                ? new ParsedTable(mapping, null, null)
+                : new ParsedTable(null, YamlLocations.At(file, stream.Documents[0].RootNode, 0), "expected a mapping of keys");
         }
         catch (YamlException e)
         {
-            context.Diagnostics.Error(code, YamlLocations.At(file, e.Start, 0), e.Message);
-            return null;
+            return new ParsedTable(null, YamlLocations.At(file, e.Start, 0), e.Message);
         }
     }
+
+    private YamlMappingNode? Report(ParsedTable parsed, string code)
+    {
+        if (parsed.Problem is { } problem && parsed.ProblemAt is { } at)
+        {
+            context.Diagnostics.Error(code, at, problem);
+        }
+
+        return parsed.Mapping;
+    }
 }
+
+/// <summary>A key table's parsed YAML, or where and why it could not be read (null both when the file is empty).</summary>
+internal readonly record struct ParsedTable(YamlMappingNode? Mapping, SourceLocation? ProblemAt, string? Problem);

@@ -52,4 +52,42 @@ public sealed class SvgRasterizerTests
 
         Assert.Equal(image.Pixels, decoded.Pixels);
     }
+
+    [Fact]
+    public void ArtParsedInParallelDrawsTheSamePixelsAsArtParsedAlone()
+    {
+        var files = Directory.GetFiles(Path.Combine(TestPaths.Assets, "art"), "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal).Take(48).ToArray();
+        var bytes = files.Select(File.ReadAllBytes).ToArray();
+        var alone = bytes.Select(b => Pixels(SvgRasterizer.Parse(b))).ToArray();
+
+        var together = new byte[files.Length][];
+        Parallel.For(0, files.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => together[i] = Pixels(SvgRasterizer.Parse(bytes[i])));
+
+        for (var i = 0; i < files.Length; i++)
+        {
+            Assert.True(alone[i].AsSpan().SequenceEqual(together[i]), files[i]);
+        }
+    }
+
+    [Fact]
+    public void RasterisingIntoALargerReusedBufferFillsItsStartLikeAFreshRaster()
+    {
+        using var picture = SvgRasterizer.Parse(File.ReadAllBytes(Path.Combine(TestPaths.Assets, "art", "test", "tombstone.svg")));
+        var fresh = picture.Rasterize(100, 120);
+        var reused = Enumerable.Repeat((byte)0x5a, 300 * 300 * 4).ToArray();
+
+        picture.RasterizeInto(100, 120, reused);
+
+        Assert.True(fresh.Pixels.AsSpan().SequenceEqual(reused.AsSpan(0, fresh.Pixels.Length)));
+        Assert.Throws<ArgumentException>(() => picture.RasterizeInto(400, 400, reused));
+    }
+
+    private static byte[] Pixels(SvgPicture picture)
+    {
+        using (picture)
+        {
+            var scale = 96f / Math.Max(picture.Width, picture.Height);
+            return picture.Rasterize(Math.Max(1, (int)(picture.Width * scale)), Math.Max(1, (int)(picture.Height * scale))).Pixels;
+        }
+    }
 }
