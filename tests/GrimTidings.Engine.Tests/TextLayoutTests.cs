@@ -167,6 +167,15 @@ public class TextLayoutTests
         Assert.Equal("Missing glyph U+E000 '\uE000' in font family SpecialElite", Assert.Single(sink.Messages(Logging.LogLevel.Warning)));
     }
 
+    [Fact]
+    public void A_single_line_in_a_box_lower_than_its_line_keeps_its_size()
+    {
+        var layout = TextLayoutEngine.Layout("abc", new TextLayoutOptions { FontSize = 10f, MinFontSize = 5f, WrapWidth = 50f, BoxWidth = 50f, BoxHeight = 8f }, Measurer);
+
+        Assert.Equal(10f, layout.FontSize);
+        Assert.False(layout.Overflows);
+    }
+
     [Theory]
     [InlineData("abcdefghij", false, 6f, 10f, false)]
     [InlineData("abcdefghijkl", false, 6f, 7.787f, false)]

@@ -50,9 +50,16 @@ internal sealed class DialogueRecordingWorld : IDialogueScenes, IDialogueDesk, I
 /// <summary>A booted headless game in the scene "Game" with the dialogue test content and recorded links.</summary>
 internal sealed class DialogueTestWorld : IDisposable
 {
-    public DialogueTestWorld(Action<IDataFolder>? prepareData = null)
+    /// <param name="translations">Extra content files (a language's table, say) laid over the dialogue content.</param>
+    public DialogueTestWorld(Action<IDataFolder>? prepareData = null, params (string Path, string Text)[] translations)
     {
-        Game = new StartupTestGame(DialogueTestContent.Create(), prepareData: prepareData);
+        var content = DialogueTestContent.Create();
+        foreach (var (path, text) in translations)
+        {
+            content.Add(path, text);
+        }
+
+        Game = new StartupTestGame(content, prepareData: prepareData);
         Game.Driver.Engine.Random.Seed(1234);
         Manager = DialogueManager.instance ?? throw new InvalidOperationException("No dialogue manager.");
         Manager.Scenes = Links;

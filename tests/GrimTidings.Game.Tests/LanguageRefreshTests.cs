@@ -33,4 +33,21 @@ public sealed class LanguageRefreshTests
         Assert.Equal("p_one name", sheet.Parts.TextName.Text);
         Assert.Equal(letter.LeeneFont, letter.TextLetterFront.FontFamily);
     }
+
+    [Fact]
+    public void A_new_language_reaches_the_dialogue_line_and_answers_on_screen()
+    {
+        const string russian = "intro_0200:\n  text: \"Выбери.\"\n  source: 00000000\nintro_0400:\n  text: \"Второе, но первым.\"\n  source: 00000000\n";
+        using var world = new DialogueTestWorld(translations: ("loc/ru.yaml", russian));
+        world.Manager.StartIntro();
+        world.WaitIdle();
+        world.ClickContinue();
+        world.WaitIdle();
+        Assert.Equal("Pick one.", world.Screen.TextCurrent.Text);
+
+        OptionsManager.instance!.SetLanguage(ESupportedLanguageCode.ru);
+
+        Assert.Equal("Выбери.", world.Screen.TextCurrent.Text);
+        Assert.Equal(["Второе, но первым.", "Written third, shown second."], world.AnswerTexts);
+    }
 }

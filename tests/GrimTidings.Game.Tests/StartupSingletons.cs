@@ -1,4 +1,3 @@
-using System.Reflection;
 using GrimTidings.Game.Core;
 
 namespace GrimTidings.Game.Tests;
@@ -6,15 +5,5 @@ namespace GrimTidings.Game.Tests;
 /// <summary>Clears every manager's static <c>instance</c>, so one test's world never leaks into the next.</summary>
 internal static class StartupSingletons
 {
-    public static void Reset()
-    {
-        foreach (var type in typeof(GameManager).Assembly.GetTypes())
-        {
-            var field = type.GetField("instance", BindingFlags.Public | BindingFlags.Static);
-            if (field is not null && !field.IsInitOnly && field.FieldType == type)
-            {
-                field.SetValue(null, null);
-            }
-        }
-    }
+    public static void Reset() => ManagerInstances.ForgetAll();
 }

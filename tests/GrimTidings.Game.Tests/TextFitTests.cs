@@ -27,6 +27,30 @@ public sealed class TextFitTests
         }
     }
 
+    [Theory]
+    [InlineData("ru")]
+    [InlineData("zht")]
+    public void After_a_language_switch_on_the_first_days_desk_no_built_text_still_shows_the_english_of_a_translated_key(string language)
+    {
+        StartupSingletons.Reset();
+        try
+        {
+            using var session = TextFitSession.Open(GameInstaller.FindContentFolder()!);
+            Assert.True(session.VisitDesk());
+
+            var result = session.Check(language);
+
+            Assert.True(result.ScreenTexts > 40, result.ToString());
+
+            // The continue label is filled in when it is shown (with the save's day); without a save it stays hidden.
+            Assert.DoesNotContain(result.StillEnglish, s => !s.StartsWith("General.Continue ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            StartupSingletons.Reset();
+        }
+    }
+
     [Fact]
     public void A_translation_too_long_for_its_field_is_listed_with_key_field_and_amount()
     {

@@ -4,7 +4,7 @@ using GrimTidings.Narrative.Localization;
 namespace GrimTidings.ContentTool;
 
 /// <summary>
-/// <c>fit [--lang CODE]… [--content DIR] [--verbose]</c>: starts the game headless and lays every text of each language
+/// <c>fit [--lang CODE]… [--content DIR] [--started-in] [--desk] [--verbose]</c>: starts the game headless and lays every text of each language
 /// (all six by default) into the fields it is drawn into, printing each one that overflows as key, field and by
 /// how much. Exits 1 when any text overflows.
 /// </summary>
@@ -34,21 +34,28 @@ internal static class FitCommand
             return 2;
         }
 
-        using var session = TextFitSession.Open(content);
-        if (!session.IsAtTitle)
-        {
-            Console.Error.WriteLine("fit: the title screen never came up; only the fields are checked");
-        }
-
+        // --started-in: each language's game is started in it (as with --lang), not switched to from English.
+        var startedIn = args.Contains("--started-in");
+        // --desk: the check also sweeps the floors' screens of a new game's first day (the bot plays up to the desk).
+        var desk = args.Contains("--desk");
+        using var shared = startedIn ? null : Open(content, Languages.English, desk);
         var total = 0;
         foreach (var language in languages.Count > 0 ? languages : Languages.All)
         {
-            var result = session.Check(language);
+            using var own = startedIn ? Open(content, language, desk) : null;
+            var result = (own ?? shared!).Check(language);
             total += result.Overflows.Count;
             Console.WriteLine(result);
             if (args.Contains("--verbose"))
             {
                 Console.WriteLine("  on screens: " + string.Join(' ', result.ScreenKeys.Order(StringComparer.Ordinal)));
+                Console.WriteLine("  not laid out (no known field): " + string.Join(' ', (own ?? shared!).Unchecked(result)
+                    .GroupBy(TextFitSession.KindOf).OrderByDescending(g => g.Count()).Select(g => $"{g.Key}×{g.Count()}")));
+            }
+
+            foreach (var stale in result.StillEnglish)
+            {
+                Console.WriteLine("  still in English after the switch: " + stale);
             }
 
             foreach (var overflow in result.Overflows)
@@ -58,5 +65,20 @@ internal static class FitCommand
         }
 
         return total == 0 ? 0 : 1;
+    }
+
+    private static TextFitSession Open(string content, string language, bool desk)
+    {
+        var session = TextFitSession.Open(content, language);
+        if (!session.IsAtTitle)
+        {
+            Console.Error.WriteLine("fit: the title screen never came up; only the fields are checked");
+        }
+        else if (desk && !session.VisitDesk())
+        {
+            Console.Error.WriteLine("fit: the first day's desk never came up; the title's screens are checked");
+        }
+
+        return session;
     }
 }

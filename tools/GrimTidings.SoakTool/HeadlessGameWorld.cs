@@ -1,4 +1,3 @@
-using System.Reflection;
 using GrimTidings.Engine.Headless;
 using GrimTidings.Engine.Logging;
 using GrimTidings.Engine.UI;
@@ -67,15 +66,5 @@ internal sealed class HeadlessGameWorld
     }
 
     /// <summary>Every manager's static instance back to none, as before the first start of a process.</summary>
-    private static void ClearManagers()
-    {
-        foreach (var type in typeof(GameManager).Assembly.GetTypes())
-        {
-            var field = type.GetField("instance", BindingFlags.Public | BindingFlags.Static);
-            if (field is not null && !field.IsInitOnly && field.FieldType == type)
-            {
-                field.SetValue(null, null);
-            }
-        }
-    }
+    private static void ClearManagers() => ManagerInstances.ForgetAll();
 }

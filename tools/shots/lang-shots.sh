@@ -28,6 +28,19 @@ window=(--windowed --size 1280x720)
 # The title's Options button on a fresh install (no save: New Game, Options, Gallery, Quit), window pixels.
 options_button=(640 414)
 
+# The game's window once it has settled (SDL may show a short-lived window first), or nothing after 30 s.
+game_window() { # pid
+  local wid
+  for _ in $(seq 1 60); do
+    sleep 0.5
+    wid=$(xdotool search --onlyvisible --pid "$1" 2>/dev/null | tail -n 1) || true
+    if [[ -n "$wid" ]] && xdotool getwindowgeometry "$wid" > /dev/null 2>&1; then
+      sleep 3
+      if xdotool getwindowgeometry "$wid" > /dev/null 2>&1; then echo "$wid"; return; fi
+    fi
+  done
+}
+
 click() { # window x y
   xdotool mousemove --window "$1" "$2" "$3"
   sleep 0.3
@@ -36,20 +49,24 @@ click() { # window x y
 
 for lang in "${langs[@]}"; do
   echo "== $lang"
-  "$exe" "${window[@]}" --lang "$lang" --data-dir "$work/$lang-title" \
-    --screenshot "$out/$lang-title.png" --screenshot-after 3 > "$work/$lang-title.log" 2>&1
+  timeout 60 "$exe" "${window[@]}" --lang "$lang" --data-dir "$work/$lang-title" \
+    --screenshot "$out/$lang-title.png" --screenshot-after 3 > "$work/$lang-title.log" 2>&1 || echo "the title screenshot failed"
 
   "$exe" "${window[@]}" --lang "$lang" --data-dir "$work/$lang-options" --quit-after 40 > "$work/$lang-options.log" 2>&1 &
   pid=$!
-  wid=$(xdotool search --sync --onlyvisible --pid "$pid" | head -n 1)
-  sleep 4
-  click "$wid" "${options_button[@]}"
-  sleep 2
-  import -window "$wid" "$out/$lang-options.png"
+  wid=$(game_window "$pid")
+  if [[ -n "$wid" ]]; then
+    click "$wid" "${options_button[@]}"
+    sleep 2
+    # import can wait for ever on a window that goes away under it: give it a limit.
+    timeout 20 import -window "$wid" "$out/$lang-options.png" || echo "the options screenshot failed"
+  else
+    echo "no window for the options screen"
+  fi
   kill "$pid" 2>/dev/null || true
   wait "$pid" 2>/dev/null || true
 
-  "$exe" "${window[@]}" --lang "$lang" --data-dir "$work/$lang-bot" --autoplay 1 --seed 1 \
+  timeout 300 "$exe" "${window[@]}" --lang "$lang" --data-dir "$work/$lang-bot" --autoplay 1 --seed 1 \
     --autoplay-shots "$work/$lang-shots" > "$work/$lang-bot.log" 2>&1 || true
   grep -h "autoplay: played" "$work/$lang-bot.log" || echo "autoplay did not finish (see $work/$lang-bot.log)"
   cp "$work/$lang-shots/day01-2-letter.png" "$out/$lang-desk-letter.png" 2>/dev/null || echo "no letter picture"

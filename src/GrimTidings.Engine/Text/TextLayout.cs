@@ -48,10 +48,13 @@ public sealed class TextLayout
     /// <summary>The font size the text was laid out at (smaller than asked when it shrank to fit its box).</summary>
     public float FontSize { get; init; }
 
-    /// <summary>How far the lines run past the box, in font units: (0, 0) when they fit.</summary>
+    /// <summary>
+    /// How far the lines run past the box, in font units: (0, 0) when they fit. A single line never overflows the
+    /// height: a box drawn a little lower than the line's height still shows it whole, centred on it.
+    /// </summary>
     public (float Width, float Height) Overflow => (
         BoxWidth > 0f ? Math.Max(0f, Width - BoxWidth) : 0f,
-        BoxHeight > 0f ? Math.Max(0f, Height - BoxHeight) : 0f);
+        BoxHeight > 0f && LineCount > 1 ? Math.Max(0f, Height - BoxHeight) : 0f);
 
     /// <summary>True when the lines run past the box by more than a rounding sliver (2 % of the type size).</summary>
     public bool Overflows => Overflow.Width > FontSize * 0.02f || Overflow.Height > FontSize * 0.02f;

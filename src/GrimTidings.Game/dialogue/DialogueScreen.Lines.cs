@@ -20,10 +20,8 @@ public sealed partial class DialogueScreen
         duration = Reading.ScaleLineFade(duration);
         yield return FadeOutRoutine(duration);
 
-        var text = DialogueText.StripTrailingAccent(Narrative.GetText(line.Text));
-        var spawnCounter = SaveManager.instance?.GetCurrentPlayerState()?.GetSpawnCounter() ?? 0;
-        text = DialogueText.FillSpawnCounter(text, spawnCounter, out var saidSpawnCounter);
-        TextCurrent.Text = ColourBySpeaker(line, text);
+        TextCurrent.Text = ShownText(line, out var saidSpawnCounter);
+        _shownLine = line;
         Reading.OnLineShown(line, TextCurrent.Text);
 
         if (!ShowButtonsFor(line))
@@ -45,6 +43,31 @@ public sealed partial class DialogueScreen
         }
 
         yield return FadeInRoutine(duration);
+    }
+
+    /// <summary>The line as shown: in the current language, accent stripped, player's number filled in, coloured by speaker.</summary>
+    private string ShownText(DialogueLine line, out bool saidSpawnCounter)
+    {
+        var text = DialogueText.StripTrailingAccent(Narrative.GetText(line.Text));
+        var spawnCounter = SaveManager.instance?.GetCurrentPlayerState()?.GetSpawnCounter() ?? 0;
+        return ColourBySpeaker(line, DialogueText.FillSpawnCounter(text, spawnCounter, out saidSpawnCounter));
+    }
+
+    /// <summary>After a language change: the line and the answers on screen again, in the new language.</summary>
+    private void RefreshShownLine()
+    {
+        if (_shownLine is { } line && TextCurrent.Text.Length > 0)
+        {
+            TextCurrent.Text = ShownText(line, out _);
+        }
+
+        foreach (var button in ButtonChoiceList)
+        {
+            if (button.AssignedChoiceFragment is { } choice)
+            {
+                button.SetChoice(ButtonChoiceList.IndexOf(button), choice);
+            }
+        }
     }
 
     private string ColourBySpeaker(DialogueLine line, string text)
@@ -159,6 +182,7 @@ public sealed partial class DialogueScreen
         HideChoiceButtons();
         HideContinueButton();
         TextCurrent.Text = string.Empty;
+        _shownLine = null;
         bDialogueStarting = false;
         HideDialogueScreen();
         manager.Scenes.SwitchScene(targetScene);

@@ -37,6 +37,9 @@ public sealed partial class DialogueScreen : Component
 
     public UIText TextCurrent { get; set; } = null!;
     public ObjectTemplate ButtonChoiceTemplate { get; set; } = null!;
+
+    /// <summary>The line on screen, to show again in a newly chosen language.</summary>
+    private DialogueLine? _shownLine;
     public DialogueChoicePanel PanelChoice { get; set; } = null!;
     public DialogueContinueButton ButtonContinue { get; set; } = null!;
 
@@ -81,11 +84,12 @@ public sealed partial class DialogueScreen : Component
 
     public void HideDialogueScreen() => GameObject.SetActive(false);
 
-    /// <summary>Picks the text's font by the current language.</summary>
+    /// <summary>Picks the text's font by the current language and puts the line and answers on screen into it.</summary>
     public void UpdateLocaStatus()
     {
         var russian = DialogueManager.instance?.Context?.Narrative.CurrentLanguage == Languages.Russian;
         TextCurrent.FontFamily = russian ? Look.RussianFont : Look.DefaultFont;
+        RefreshShownLine();
     }
 
     /// <summary>The next text fade finishes at once, and the letters still to appear show.</summary>

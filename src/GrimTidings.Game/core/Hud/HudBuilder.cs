@@ -145,8 +145,8 @@ public static class HudBuilder
         var panel = HudWidgets.Image(dim, "Panel", "art/ui/ui_panel", Vector2.Zero, new Vector2(900f, 480f));
         Accessibility.UiScaleFollower.On(panel.Rect);
         var text = HudWidgets.Text(panel.GameObject, "TextConfirm", new Vector2(0f, -70f), new Vector2(780f, 240f), 36f, HudWidgets.Ink);
-        var yes = HudWidgets.Button(panel.GameObject, "ButtonYes", FloorText.Localize(FloorStrings.Yes), new Vector2(-200f, 140f), new Vector2(320f, 96f));
-        var no = HudWidgets.Button(panel.GameObject, "ButtonNo", FloorText.Localize(FloorStrings.No), new Vector2(200f, 140f), new Vector2(320f, 96f));
+        var yes = HudWidgets.Localized(HudWidgets.Button(panel.GameObject, "ButtonYes", FloorText.Localize(FloorStrings.Yes), new Vector2(-200f, 140f), new Vector2(320f, 96f)), FloorStrings.Yes);
+        var no = HudWidgets.Localized(HudWidgets.Button(panel.GameObject, "ButtonNo", FloorText.Localize(FloorStrings.No), new Vector2(200f, 140f), new Vector2(320f, 96f)), FloorStrings.No);
         return go.AddComponent<RestartConfirm>(r =>
         {
             r.Root = dim;

@@ -66,6 +66,17 @@ public static class HudWidgets
         return button;
     }
 
+    /// <summary>Keeps a button's caption in the language of the moment (<paramref name="key"/>'s text, refreshed on every change).</summary>
+    public static UIButton Localized(UIButton button, string key)
+    {
+        if (button.GetComponent<PopUpButton>()?.TextReference is { } caption)
+        {
+            caption.GameObject.AddComponent<Options.LocalizeMe>(l => l.Key = key);
+        }
+
+        return button;
+    }
+
     /// <summary>An icon button (no caption).</summary>
     public static UIButton IconButton(GameObject parent, string name, string sprite, Vector2 at, Vector2 size)
     {

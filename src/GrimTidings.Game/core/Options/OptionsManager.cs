@@ -372,6 +372,7 @@ public sealed class OptionsManager : ManagerBase
             w.ScreenMode.ClearOptions();
             w.ScreenMode.AddOptions(ScreenModeKeys.Select(Localize));
             w.ScreenMode.SetValueWithoutNotify(mode);
+            Dialogue.Reading.TextSpeedOption.Populate(w.TextSpeed, Localize);
         }
 
         LanguageRefreshRequested?.Invoke();

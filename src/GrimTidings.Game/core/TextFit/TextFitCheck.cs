@@ -27,7 +27,7 @@ public static class TextFitCheck
             found.AddRange(Screens(engine, narrative, language, tally));
             found.AddRange(TextFitFields.Check(engine, narrative, language, tally));
             var sorted = found.DistinctBy(o => (o.Key, o.Field)).OrderBy(o => o.Key, StringComparer.Ordinal).ThenBy(o => o.Field, StringComparer.Ordinal).ToList();
-            return new TextFitResult(language, sorted, tally.Screens, tally.Fields) { ScreenKeys = tally.ScreenKeys };
+            return new TextFitResult(language, sorted, tally.Screens, tally.Fields) { ScreenKeys = tally.ScreenKeys, CheckedKeys = tally.CheckedKeys, StillEnglish = tally.StillEnglish };
         }
         finally
         {
@@ -59,10 +59,30 @@ public static class TextFitCheck
             keyOfText.TryAdd(narrative.Texts.GetText(key, language), key);
         }
 
+        var englishKey = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var key in KeysOf(narrative.Texts, language).Where(k => language != Languages.English))
+        {
+            var english = narrative.Texts.GetText(key, Languages.English);
+            if (english != narrative.Texts.GetText(key, language))
+            {
+                englishKey.TryAdd(english, key);
+            }
+        }
+
         foreach (var go in engine.Objects.All.ToList())
         {
             foreach (var text in go.GetComponents<UIText>())
             {
+                // A text that names its key shows that key's text (English while the language lacks it).
+                var named = go.GetComponent<Options.LocalizeMe>()?.Key;
+                var stale = named is { Length: > 0 }
+                    ? (narrative.Texts.GetText(named, language) != text.Text && narrative.Texts.ContainsKey(named) ? named : null)
+                    : englishKey.GetValueOrDefault(text.Text);
+                if (stale is not null)
+                {
+                    tally.StillEnglish.Add(stale + " " + PathOf(go) + (go.ActiveInHierarchy ? string.Empty : " (hidden)"));
+                }
+
                 if (text.Text.Length > 0 && keyOfText.TryGetValue(text.Text, out var key) && tally.Screen(key) && Measure(text.Layout, key, PathOf(go)) is { } overflow)
                 {
                     yield return overflow;
@@ -84,7 +104,7 @@ public static class TextFitCheck
     private static string PathOf(GameObject go)
     {
         var names = new List<string>();
-        for (var t = go.Transform; t is not null && names.Count < 3; t = t.Parent)
+        for (var t = go.Transform; t is not null && names.Count < 5; t = t.Parent)
         {
             names.Add(t.GameObject.Name);
         }

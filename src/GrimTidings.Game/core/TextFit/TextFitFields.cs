@@ -23,11 +23,19 @@ internal static partial class TextFitFields
 {
     private const string ProbeName = "TextFitProbe";
 
-    /// <summary>Keys shown one at a time in a text the screens already built (the hover line, the gallery's tooltip).</summary>
-    private static readonly (string Prefix, string ShownIn)[] ShownInBuiltTexts =
+    /// <summary>
+    /// Keys shown one at a time in a text the screens already built: the hover lines (desk items, the shop, the
+    /// elevator's floors), the gallery's tooltip and the name plates under its panels.
+    /// </summary>
+    private static readonly (Func<string, bool> Shows, Func<GameObject, bool> Text, string Field)[] ShownInBuiltTexts =
     [
-        ("General.HoverText.", "TextHover"),
-        ("General.Gallery.Panel.", "TextTooltip"),
+        (k => k.StartsWith("General.HoverText.", StringComparison.Ordinal) || k.StartsWith("General.ElevatorLabel.", StringComparison.Ordinal)
+            || k.Contains(".item_flavour_text_", StringComparison.Ordinal), go => go.Name == "TextHover", "hover line"),
+        (k => k.EndsWith(".item_description", StringComparison.Ordinal), go => go.Name == "TextHoverShop", "shop hover line"),
+        (k => k.StartsWith("General.Gallery.", StringComparison.Ordinal) && k.Count(c => c == '.') == 2 && k != "General.Gallery.Title" && k != "General.Gallery.Back",
+            go => go.Name == "TextTooltip", "gallery tooltip"),
+        (k => k.StartsWith("General.Gallery.Panel.", StringComparison.Ordinal) || k == "General.Gallery.Unknown",
+            go => go.Name.StartsWith("Name", StringComparison.Ordinal) && go.Transform.Parent?.GameObject.Name == "Gallery", "gallery name plate"),
     ];
 
     /// <summary>Stand-in for a filled-in number such as the player's reaper number (two digits, as the game rolls).</summary>
@@ -41,10 +49,10 @@ internal static partial class TextFitFields
             var found = new List<TextOverflow>();
             var keys = TextFitCheck.KeysOf(narrative.Texts, language).ToHashSet(StringComparer.Ordinal);
             string Text(string key) => Placeholder().Replace(narrative.Texts.GetText(key, language), SampleNumber);
-            void Add(TextOverflow? overflow)
+            void Add(TextLayout layout, string key, string field)
             {
-                tally.Fields++;
-                if (overflow is not null)
+                tally.Field(key);
+                if (TextFitCheck.Measure(layout, key, field) is { } overflow)
                 {
                     found.Add(overflow);
                 }
@@ -53,16 +61,17 @@ internal static partial class TextFitFields
             Sheet(root, keys, language, Text, Add);
             Letter(root, keys, language, Text, Add);
             ShopSign(root, narrative, keys, Text, Add);
+            PhoneNews(root, keys, Text, Add);
             Dialogues(root, narrative, keys, language, Text, Add);
-            foreach (var (prefix, shownIn) in ShownInBuiltTexts)
+            foreach (var (shows, where, field) in ShownInBuiltTexts)
             {
-                if (engine.Objects.All.Select(o => o.GetComponent<UIText>()).FirstOrDefault(t => t?.GameObject.Name == shownIn) is { } like)
+                if (engine.Objects.All.Where(where).Select(o => o.GetComponent<UIText>()).FirstOrDefault(t => t is not null) is { } like)
                 {
-                    var probe = Canvas(root, shownIn, like, like.FontFamily);
-                    foreach (var key in keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)))
+                    var probe = Canvas(root, field, like, like.FontFamily);
+                    foreach (var key in keys.Where(shows))
                     {
                         probe.Text = Text(key);
-                        Add(TextFitCheck.Measure(probe.Layout, key, shownIn));
+                        Add(probe.Layout, key, field);
                     }
                 }
             }
@@ -75,7 +84,7 @@ internal static partial class TextFitFields
         }
     }
 
-    private static void Sheet(GameObject root, HashSet<string> keys, string language, Func<string, string> text, Action<TextOverflow?> add)
+    private static void Sheet(GameObject root, HashSet<string> keys, string language, Func<string, string> text, Action<TextLayout, string, string> add)
     {
         var fonts = PaperworkFonts.For(language);
         TextRenderer Field(SheetField field, float size, string family, float smallest = 0f) =>
@@ -101,7 +110,7 @@ internal static partial class TextFitFields
             {
                 field.Text = text(key);
                 SheetTextFit.Fit(field, size / 100f);
-                add(TextFitCheck.Measure(field.Layout, key, "sheet " + field.GameObject.Name));
+                add(field.Layout, key, "sheet " + field.GameObject.Name);
             }
         }
 
@@ -119,11 +128,11 @@ internal static partial class TextFitFields
         {
             var label = Field(field, field.Size, family, field.Size * SheetFields.SmallestLabelShare);
             label.Text = text(key);
-            add(TextFitCheck.Measure(label.Layout, key, "sheet " + field.Name));
+            add(label.Layout, key, "sheet " + field.Name);
         }
     }
 
-    private static void Letter(GameObject root, HashSet<string> keys, string language, Func<string, string> text, Action<TextOverflow?> add)
+    private static void Letter(GameObject root, HashSet<string> keys, string language, Func<string, string> text, Action<TextLayout, string, string> add)
     {
         var russian = language == Languages.Russian;
         var family = russian ? LetterOfFate.instance?.RussianFont ?? FontCatalog.HandwrittenCyrillicFamily : LetterOfFate.instance?.LeeneFont ?? PaperworkFonts.FateNoteFont;
@@ -144,12 +153,12 @@ internal static partial class TextFitFields
             {
                 field.Text = text(key);
                 SheetTextFit.Fit(field, size);
-                add(TextFitCheck.Measure(field.Layout, key, "letter " + field.GameObject.Name));
+                add(field.Layout, key, "letter " + field.GameObject.Name);
             }
         }
     }
 
-    private static void ShopSign(GameObject root, NarrativeRuntime narrative, HashSet<string> keys, Func<string, string> text, Action<TextOverflow?> add)
+    private static void ShopSign(GameObject root, NarrativeRuntime narrative, HashSet<string> keys, Func<string, string> text, Action<TextLayout, string, string> add)
     {
         var sign = World(root, "ShopSignName", ShopLayout.SignNameBox, ShopLayout.SignNameSize, FontCatalog.DefaultFamily, HorizontalTextAlignment.Center, VerticalTextAlignment.Middle, ShopLayout.SignNameSize * ShopLayout.SignNameSmallestShare);
         foreach (var item in narrative.Database.GetByTemplate(ShopItemData.Template).Select(i => ShopItemData.From(i, narrative)).OfType<ShopItemData>())
@@ -158,12 +167,26 @@ internal static partial class TextFitFields
             if (keys.Contains(key))
             {
                 sign.Text = Shop.Shop.NameWithKind(text(key), item.Category);
-                add(TextFitCheck.Measure(sign.Layout, key, "shop sign"));
+                add(sign.Layout, key, "shop sign");
             }
         }
     }
 
-    private static void Dialogues(GameObject root, NarrativeRuntime narrative, HashSet<string> keys, string language, Func<string, string> text, Action<TextOverflow?> add)
+    /// <summary>One news item must fit the phone's screen on its own (older items scroll off above it).</summary>
+    private static void PhoneNews(GameObject root, HashSet<string> keys, Func<string, string> text, Action<TextLayout, string, string> add)
+    {
+        var screenHeight = Feedback.PhoneNews.Phone.instance?.NewsScreenHeight ?? 6.3f;
+        var feed = World(root, "TextNews", new Vector2(Feedback.PhoneNews.PhoneDeskPart.NewsWidth, screenHeight), Feedback.PhoneNews.PhoneDeskPart.NewsSize,
+            FontCatalog.DefaultFamily, HorizontalTextAlignment.Left, VerticalTextAlignment.Top, 0f);
+        feed.RichText = true;
+        foreach (var key in keys.Where(k => k.Contains("_news_", StringComparison.Ordinal)))
+        {
+            feed.Text = Feedback.PhoneNews.PhoneNewsText.Item(text(key));
+            add(feed.Layout, key, "phone news");
+        }
+    }
+
+    private static void Dialogues(GameObject root, NarrativeRuntime narrative, HashSet<string> keys, string language, Func<string, string> text, Action<TextLayout, string, string> add)
     {
         var screen = DialogueManager.instance?.Screen;
         var bubbles = SpeechBubbleManager.instance;
@@ -200,7 +223,7 @@ internal static partial class TextFitFields
                 if (field is not null)
                 {
                     field.Text = shown;
-                    add(TextFitCheck.Measure(field.Layout, key, dialogueLine.IsChoice ? "dialogue answer" : "dialogue line"));
+                    add(field.Layout, key, dialogueLine.IsChoice ? "dialogue answer" : "dialogue line");
                 }
 
                 continue;
@@ -222,7 +245,7 @@ internal static partial class TextFitFields
             {
                 var bubble = Bubble(template);
                 bubble.Text = shown;
-                add(TextFitCheck.Measure(bubble.Layout, key, "bubble " + template.Template.Name));
+                add(bubble.Layout, key, "bubble " + template.Template.Name);
             }
         }
     }

@@ -6,23 +6,12 @@ public sealed record TextFitResult(string Language, IReadOnlyList<TextOverflow> 
     /// <summary>The keys found on the built screens (the others are checked only in the content fields, if at all).</summary>
     public IReadOnlyCollection<string> ScreenKeys { get; init; } = [];
 
+    /// <summary>Texts on the built screens still showing the English of a key the language translates (key, object).</summary>
+    public IReadOnlyCollection<string> StillEnglish { get; init; } = [];
+
+    /// <summary>Every key laid out somewhere; the language's other texts have no field the check knows.</summary>
+    public IReadOnlyCollection<string> CheckedKeys { get; init; } = [];
+
     public override string ToString() =>
         $"fit {Language}: {Overflows.Count} overflowing text(s) of {ScreenTexts} on screens and {FieldTexts} in fields";
-}
-
-/// <summary>Counts the texts laid out while a check runs.</summary>
-internal sealed class TextFitTally
-{
-    public int Screens => ScreenKeys.Count;
-
-    public HashSet<string> ScreenKeys { get; } = new(StringComparer.Ordinal);
-
-    public int Fields { get; set; }
-
-    /// <summary>Counts one screen text; always true, so it can sit in a condition chain.</summary>
-    public bool Screen(string key)
-    {
-        ScreenKeys.Add(key);
-        return true;
-    }
 }

@@ -1,5 +1,6 @@
 using GrimTidings.Engine.Headless;
 using GrimTidings.Game.Core.Options;
+using GrimTidings.Game.Desk;
 using GrimTidings.Game.Endings;
 using GrimTidings.Game.Scenes;
 using GrimTidings.Game.State;
@@ -17,17 +18,18 @@ public sealed class TextFitSession : IDisposable
 
     private readonly string _dataFolder;
 
-    private TextFitSession(string contentFolder)
+    private TextFitSession(string contentFolder, string language)
     {
         _dataFolder = Path.Combine(Path.GetTempPath(), "gt-fit-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataFolder);
+        ManagerInstances.ForgetAll();
         Driver = new HeadlessDriver();
         GameInstaller.Install(Driver.Engine, new GameInstallOptions
         {
             Content = new DirectoryContentFileSystem(contentFolder),
             DataFolder = new DiskDataFolder(_dataFolder),
             Settings = new GameSettings(),
-            Language = Narrative.Localization.Languages.English,
+            Language = language,
         });
         IsAtTitle = Driver.StepUntil(() => IntroController.instance?.IsShown == true && OptionsManager.instance is not null, TitleFrames);
     }
@@ -37,7 +39,29 @@ public sealed class TextFitSession : IDisposable
     /// <summary>False when the title never came up (the check then sees only what was built).</summary>
     public bool IsAtTitle { get; }
 
-    public static TextFitSession Open(string contentFolder) => new(contentFolder);
+    /// <param name="language">The language the game starts in (as with --lang); the check switches from it.</param>
+    /// <summary>
+    /// Starts a new game the way a player does (the autoplay bot clicks through the title and the intro comic) and
+    /// stops on the first day's desk, so the floors' screens and pop-ups are built for the check too. False when
+    /// the desk never came.
+    /// </summary>
+    public bool VisitDesk(int maxFrames = 6000)
+    {
+        if (!IsAtTitle)
+        {
+            return false;
+        }
+
+        Driver.Engine.CreateObject(nameof(Bot.AutoplayBot)).AddComponent<Bot.AutoplayBot>(b =>
+        {
+            b.Settings = new Bot.AutoplaySettings { Days = 1 };
+            b.Input = Driver.Input;
+        });
+        return Driver.StepUntil(() => Driver.Engine.Scenes.ActiveScene.Name == SceneNames.Game && LetterOfFate.instance is not null
+            && Desk.PaperworkManager.instance?.PaperworkList.Count > 0, maxFrames);
+    }
+
+    public static TextFitSession Open(string contentFolder, string language = Narrative.Localization.Languages.English) => new(contentFolder, language);
 
     /// <summary>Every text of <paramref name="language"/> that overflows its field.</summary>
     public TextFitResult Check(string language)
@@ -46,8 +70,22 @@ public sealed class TextFitSession : IDisposable
         return TextFitCheck.Run(Driver.Engine, narrative, language, SwitchLanguage);
     }
 
+    /// <summary>The language's texts the check had no field for.</summary>
+    public IEnumerable<string> Unchecked(TextFitResult result) =>
+        GameManager.instance?.Context?.Narrative is { } narrative
+            ? TextFitCheck.KeysOf(narrative.Texts, result.Language).Where(k => !result.CheckedKeys.Contains(k))
+            : [];
+
+    /// <summary>A key's kind for a summary: its last part for content keys ("profile_bio"), its group for interface keys.</summary>
+    public static string KindOf(string key)
+    {
+        var parts = key.Split('.');
+        return parts[0] == "General" && parts.Length > 2 ? parts[0] + "." + parts[1] : parts.Length > 1 ? parts[^1] : "(line)";
+    }
+
     public void Dispose()
     {
+        ManagerInstances.ForgetAll();
         try
         {
             Directory.Delete(_dataFolder, recursive: true);

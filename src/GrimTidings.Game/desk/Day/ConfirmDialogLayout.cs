@@ -82,6 +82,10 @@ public sealed class ConfirmDialogLayout
 
     public bool IsVisible => Root.ActiveInHierarchy;
 
-    private static UIButton Button(GameObject panel, string name, string key, Vector2 at) =>
-        UiKit.Button(panel, name, DayTexts.Localize(key), at, ButtonSize, 36f).Button;
+    private static UIButton Button(GameObject panel, string name, string key, Vector2 at)
+    {
+        var (button, caption) = UiKit.Button(panel, name, DayTexts.Localize(key), at, ButtonSize, 36f);
+        caption.GameObject.AddComponent<Core.Options.LocalizeMe>(l => l.Key = key);
+        return button;
+    }
 }

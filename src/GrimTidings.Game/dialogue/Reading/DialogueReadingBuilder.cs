@@ -26,8 +26,11 @@ public static class DialogueReadingBuilder
         // Not grown with the interface size: it would reach under the pause button; its text grows with the text size.
         panelGo.AddComponent<RectTransform>().Place(new Vector2(0f, 0f), new Vector2(1500f, 860f));
         panelGo.AddComponent<UIImage>(i => i.Color = new Color(0.06f, 0.05f, 0.08f, 1f));
-        Text(panelGo, "TextHistoryTitle", r => r.Place(new Vector2(0f, -380f), new Vector2(1400f, 70f)), 40f, look.ColorChoiceHighlight,
-            Caption(manager, HistoryTitleKey, "Today's conversations") + "   (H / Esc)");
+        var title = Text(panelGo, "TextHistoryTitle", r => r.Place(new Vector2(0f, -380f), new Vector2(1400f, 70f)), 40f, look.ColorChoiceHighlight,
+            Caption(manager, HistoryTitleKey, "Today's conversations"));
+        title.GameObject.AddComponent<Core.Options.LocalizeMe>(l => l.Key = HistoryTitleKey);
+        var keys = Text(panelGo, "TextHistoryKeys", r => r.Place(new Vector2(0f, -380f), new Vector2(1400f, 70f)), 30f, look.ColorChoiceDefault, "H / Esc");
+        keys.HorizontalAlignment = HorizontalTextAlignment.Right;
         var lines = Text(panelGo, "TextHistory", r => r.Place(new Vector2(0f, 40f), new Vector2(1400f, 740f)), 30f, look.ColorChoiceDefault, string.Empty);
         lines.VerticalAlignment = VerticalTextAlignment.Top;
         var panel = panelGo.AddComponent<DialogueHistoryPanel>(p => p.TextHistory = lines);

@@ -92,8 +92,9 @@ public sealed class DaySummaryCardLayout
             ButtonNumbers = numbers.AddComponent<UIButton>(b => b.TargetGraphic = numbersImage),
             ButtonNumbersText = numbersText,
         };
-        Text(panel, "Hint", new Vector2(-250f, 370f), new Vector2(900f, 60f), 28f, HorizontalTextAlignment.Center).Text =
-            DaySummaryTexts.Localize(DaySummaryTexts.Dismiss);
+        var hint = Text(panel, "Hint", new Vector2(-250f, 370f), new Vector2(900f, 60f), 28f, HorizontalTextAlignment.Center);
+        hint.Text = DaySummaryTexts.Localize(DaySummaryTexts.Dismiss);
+        Scenes.IntroMenu.MenuUi.Localized(hint, DaySummaryTexts.Dismiss);
         root.SetActive(false);
         return layout;
     }

@@ -53,7 +53,9 @@ public static class DaySummaryTexts
 
     public static string Format(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, Localize(key), values);
 
-    public static string ParameterName(string parameter) => Localize("General.Parameter." + parameter);
+    public static string ParameterKey(string parameter) => "General.Parameter." + parameter;
+
+    public static string ParameterName(string parameter) => Localize(ParameterKey(parameter));
 
     public static string TrendWord(EDayTrend trend) => Localize(trend switch
     {

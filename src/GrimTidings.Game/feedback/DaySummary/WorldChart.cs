@@ -109,18 +109,20 @@ public sealed class WorldChart : Component
     public static WorldChart AddTo(GameObject gallery, Vector2 buttonAt)
     {
         // The opening button comes first, so the chart draws over it and takes the clicks while shown.
-        var open = Button(gallery, "ButtonWorldChart", DaySummaryTexts.Localize(DaySummaryTexts.ChartButton), buttonAt, new Vector2(360f, 90f)).Button;
+        var (open, openCaption) = Button(gallery, "ButtonWorldChart", DaySummaryTexts.Localize(DaySummaryTexts.ChartButton), buttonAt, new Vector2(360f, 90f));
+        Localized(openCaption, DaySummaryTexts.ChartButton);
         var go = Child(gallery, "WorldChart");
         go.AddComponent<Canvas>(c => c.SortingOrder = 500).Rect.Stretch();
         Image(go, "Background", "art/ui/ui_panel_dark", Vector2.Zero, Vector2.Zero, stretch: true).RaycastTarget = true;
-        Text(go, "Title", DaySummaryTexts.Localize(DaySummaryTexts.ChartTitle), new Vector2(0f, -450f), new Vector2(1200f, 90f), 60f, Paper, "SpecialElite");
+        Localized(Text(go, "Title", DaySummaryTexts.Localize(DaySummaryTexts.ChartTitle), new Vector2(0f, -450f), new Vector2(1200f, 90f), 60f, Paper, "SpecialElite"), DaySummaryTexts.ChartTitle);
         var plot = Child(go, "Plot");
         plot.AddComponent<RectTransform>().Place(new Vector2(40f, -20f), PlotSize);
         for (var s = 0; s < Series.Length; s++)
         {
             var at = new Vector2(-540f + (360f * s), -360f);
             Image(go, "LegendMark" + s.ToString(CultureInfo.InvariantCulture), Series[s].Mark, at, new Vector2(34f, 34f)).Color = Series[s].Color;
-            Text(go, "LegendName" + s.ToString(CultureInfo.InvariantCulture), DaySummaryTexts.ParameterName(DaySummary.ParameterOrder[s]), at + new Vector2(110f, 0f), new Vector2(180f, 44f), 32f, Paper);
+            var parameter = DaySummary.ParameterOrder[s];
+            Localized(Text(go, "LegendName" + s.ToString(CultureInfo.InvariantCulture), DaySummaryTexts.ParameterName(parameter), at + new Vector2(110f, 0f), new Vector2(180f, 44f), 32f, Paper), DaySummaryTexts.ParameterKey(parameter));
         }
 
         var chart = gallery.AddComponent<WorldChart>(c =>
@@ -128,8 +130,10 @@ public sealed class WorldChart : Component
             c.Screen = go;
             c.Plot = plot;
         });
-        chart.EmptyText = Text(go, "Empty", DaySummaryTexts.Localize(DaySummaryTexts.ChartEmpty), new Vector2(0f, -20f), new Vector2(900f, 60f), 36f, Paper);
-        Button(go, "ButtonBack", DaySummaryTexts.Localize(DaySummaryTexts.Back), new Vector2(0f, 440f), new Vector2(360f, 90f)).Button.OnClick.AddListener(chart.Hide);
+        chart.EmptyText = Localized(Text(go, "Empty", DaySummaryTexts.Localize(DaySummaryTexts.ChartEmpty), new Vector2(0f, -20f), new Vector2(900f, 60f), 36f, Paper), DaySummaryTexts.ChartEmpty);
+        var (back, backCaption) = Button(go, "ButtonBack", DaySummaryTexts.Localize(DaySummaryTexts.Back), new Vector2(0f, 440f), new Vector2(360f, 90f));
+        Localized(backCaption, DaySummaryTexts.Back);
+        back.OnClick.AddListener(chart.Hide);
         open.OnClick.AddListener(chart.Show);
         go.SetActive(false);
         return chart;

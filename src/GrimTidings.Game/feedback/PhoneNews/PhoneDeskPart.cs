@@ -11,6 +11,10 @@ namespace GrimTidings.Game.Feedback.PhoneNews;
 /// <summary>The phone's objects on the desk floor: the desk phone with its badge and the hand view with news and clock.</summary>
 public sealed class PhoneDeskPart : IDeskFloorPart
 {
+    /// <summary>The news feed's width on the phone's screen and its type size (phone units).</summary>
+    public const float NewsWidth = 4.2f;
+    public const float NewsSize = 0.24f;
+
     public int Order => 60;
 
     public void Build(DeskFloor floor)
@@ -50,7 +54,7 @@ public sealed class PhoneDeskPart : IDeskFloorPart
         handGo.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(6f, 9.8f));
 
         // Text areas of the hand picture (620 × 1000): news 90..510 × 200..850, clock 150..510 × 130..180.
-        var news = Text(engine, "TextNews", handGo.Transform, new Vector3(-2.1f, 3f, -0.01f), 4.2f, 0.24f);
+        var news = Text(engine, "TextNews", handGo.Transform, new Vector3(-2.1f, 3f, -0.01f), NewsWidth, NewsSize);
         news.Pivot = new Vector2(0f, 1f);
         news.Enabled = false;
         var clock = Text(engine, "TextClock", handGo.Transform, new Vector3(2.0f, 3.45f, -0.01f), 0f, 0.3f);

@@ -31,7 +31,7 @@ public static class DaysListBuilder
         var panel = Image(dim.GameObject, "Panel", "art/ui/ui_panel", Vector2.Zero, new Vector2(1760f, 860f));
         panel.RaycastTarget = true;
         var p = panel.GameObject;
-        Text(p, "Title", DaysList.Localize(DaysListTexts.Title), new Vector2(0f, -350f), new Vector2(1000f, 90f), 64f, Ink, "SpecialElite");
+        MenuUi.Localized(Text(p, "Title", DaysList.Localize(DaysListTexts.Title), new Vector2(0f, -350f), new Vector2(1000f, 90f), 64f, Ink, "SpecialElite"), DaysListTexts.Title);
         var note = Text(p, "TextNote", string.Empty, new Vector2(0f, -270f), new Vector2(1500f, 70f), 32f, Ink);
         var list = dim.GameObject.AddComponent<DaysList>(d =>
         {
@@ -49,11 +49,13 @@ public static class DaysListBuilder
         }
 
         var back = Button(p, "ButtonBack", DaysList.Localize(DaysListTexts.Back), new Vector2(0f, 340f), new Vector2(320f, 86f));
+        MenuUi.Localized(back.Caption, DaysListTexts.Back);
         back.Button.OnClick.AddListener(list.Close);
         BuildQuestion(dim.GameObject, list);
 
         var open = Button(continueButton.GameObject, "ButtonDays", DaysList.Localize(DaysListTexts.Open),
             new Vector2((Endings.IntroMenuLayout.ButtonWidth / 2f) + 110f, 0f), new Vector2(200f, Endings.IntroMenuLayout.ButtonHeight));
+        MenuUi.Localized(open.Caption, DaysListTexts.Open);
         open.Button.OnClick.AddListener(list.Open);
         dim.GameObject.SetActive(false);
         return list;
@@ -69,6 +71,8 @@ public static class DaysListBuilder
         var text = Text(box.GameObject, "TextConfirm", string.Empty, new Vector2(0f, -70f), new Vector2(780f, 240f), 36f, Ink);
         var yes = Button(box.GameObject, "ButtonYes", Endings.MenuTexts.Get(parent.Engine, "General.Yes"), new Vector2(-200f, 140f), new Vector2(320f, 96f));
         var no = Button(box.GameObject, "ButtonNo", Endings.MenuTexts.Get(parent.Engine, "General.No"), new Vector2(200f, 140f), new Vector2(320f, 96f));
+        MenuUi.Localized(yes.Caption, "General.Yes");
+        MenuUi.Localized(no.Caption, "General.No");
         yes.Button.OnClick.AddListener(list.OnYesClicked);
         no.Button.OnClick.AddListener(list.OnNoClicked);
         list.ConfirmRoot = shade.GameObject;

@@ -121,7 +121,7 @@ public static class IntroMenuBuilder
         }).Rect.Stretch();
         var background = Image(go, "Background", "art/gallery/gallery_background", Vector2.Zero, Vector2.Zero, stretch: true);
         background.RaycastTarget = true;
-        Localized(Text(go, "Title", MenuTexts.Get(engine, "General.Gallery.Title"), new Vector2(0f, -440f), new Vector2(800f, 100f), 72f, Paper, "SpecialElite"), "General.Gallery.Title");
+        MenuUi.Localized(Text(go, "Title", MenuTexts.Get(engine, "General.Gallery.Title"), new Vector2(0f, -440f), new Vector2(800f, 100f), 72f, Paper, "SpecialElite"), "General.Gallery.Title");
         var names = new[]
         {
             "peacehigh", "prosperityhigh", "ecologyhigh", "healthhigh", "peacelow", "prosperitylow", "ecologylow", "healthlow",
@@ -157,13 +157,7 @@ public static class IntroMenuBuilder
     /// <summary>Marks a caption with its key, so a language chosen later (or forced at start) re-reads it.</summary>
     private static (UIButton Button, UIText Caption) Localized((UIButton Button, UIText Caption) button, string key)
     {
-        Localized(button.Caption, key);
+        MenuUi.Localized(button.Caption, key);
         return button;
-    }
-
-    private static UIText Localized(UIText text, string key)
-    {
-        text.GameObject.AddComponent<Core.Options.LocalizeMe>(l => l.Key = key);
-        return text;
     }
 }

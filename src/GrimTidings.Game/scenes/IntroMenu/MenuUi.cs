@@ -45,6 +45,13 @@ public static class MenuUi
         return label;
     }
 
+    /// <summary>Keeps a text in the language of the moment: shows <paramref name="key"/>'s text now and after every language change.</summary>
+    public static UIText Localized(UIText text, string key)
+    {
+        text.GameObject.AddComponent<Core.Options.LocalizeMe>(l => l.Key = key);
+        return text;
+    }
+
     /// <summary>A skinned button with a caption; returns the button and its caption.</summary>
     public static (UIButton Button, UIText Caption) Button(GameObject parent, string name, string caption, Vector2 position, Vector2 size) =>
         Core.Ui.UiKit.Button(parent, name, caption, position, size);
