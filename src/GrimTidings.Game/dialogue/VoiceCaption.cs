@@ -64,7 +64,8 @@ public sealed class VoiceCaption : Component
     /// <summary>Names <paramref name="speaker"/> while a clip of <paramref name="seconds"/> plays, when captions are on and the clip exists.</summary>
     public void Show(NarrativeObject? speaker, float? seconds)
     {
-        if (!Core.Accessibility.Accessibility.Current.VoiceCaptions || seconds is not { } length || speaker?.DisplayName is not { Length: > 0 } name)
+        if (!Core.Accessibility.Accessibility.Current.VoiceCaptions || seconds is not { } length
+            || SpeakerNames.Of(DialogueManager.instance?.Narrative ?? Core.GameManager.instance?.Context?.Narrative, speaker) is not { Length: > 0 } name)
         {
             return;
         }
