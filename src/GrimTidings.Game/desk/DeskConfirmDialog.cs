@@ -23,6 +23,22 @@ public abstract class DeskConfirmDialog : Component
     /// <summary>Which input blocker this pop-up is.</summary>
     protected abstract EInputBlocker Blocker { get; }
 
+    /// <summary>Builds a pop-up of type <typeparamref name="T"/> under <paramref name="parent"/> with its three buttons wired.</summary>
+    protected static T Build<T>(GameObject parent) where T : DeskConfirmDialog, new()
+    {
+        var layout = ConfirmDialogLayout.Build(parent, typeof(T).Name);
+        var confirm = parent.AddComponent<T>(c => c.Layout = layout);
+        layout.ButtonYes.OnClick.AddListener(confirm.OnYesClicked);
+        layout.ButtonNo.OnClick.AddListener(confirm.OnNoClicked);
+        layout.ButtonOk.OnClick.AddListener(confirm.OnOkClicked);
+        return confirm;
+    }
+
+    public abstract void OnYesClicked();
+
+    /// <summary>The ok button (shown when the pop-up only informs) closes it like no, unless the pop-up says otherwise.</summary>
+    public virtual void OnOkClicked() => OnNoClicked();
+
     public virtual void OnNoClicked()
     {
         InputManager.instance?.FrameLock();

@@ -18,19 +18,12 @@ public sealed class EndDayConfirm : DeskConfirmDialog
 
     protected override EInputBlocker Blocker => EInputBlocker.EndDayConfirm;
 
-    public static EndDayConfirm Create(GameObject parent)
-    {
-        var layout = ConfirmDialogLayout.Build(parent, nameof(EndDayConfirm));
-        var confirm = parent.AddComponent<EndDayConfirm>(c => c.Layout = layout);
-        layout.ButtonYes.OnClick.AddListener(confirm.OnYesClicked);
-        layout.ButtonNo.OnClick.AddListener(confirm.OnNoClicked);
-        return confirm;
-    }
+    public static EndDayConfirm Create(GameObject parent) => Build<EndDayConfirm>(parent);
 
     /// <summary>Called by the elevator's end-of-day button.</summary>
     public void Show() => ShowText(QuestionKey, yesNo: true);
 
-    public void OnYesClicked()
+    public override void OnYesClicked()
     {
         Hide();
         ElevatorManager.instance?.SwitchScene(EScene.Elevator, endDay: true);

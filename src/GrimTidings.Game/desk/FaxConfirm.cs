@@ -22,21 +22,13 @@ public sealed class FaxConfirm : DeskConfirmDialog
     public UIButton? ButtonOk => Layout?.ButtonOk;
 
     /// <summary>Builds the dialog (hidden) under <paramref name="parent"/>.</summary>
-    public static FaxConfirm Create(GameObject parent)
-    {
-        var layout = ConfirmDialogLayout.Build(parent, nameof(FaxConfirm));
-        var confirm = parent.AddComponent<FaxConfirm>(c => c.Layout = layout);
-        layout.ButtonYes.OnClick.AddListener(confirm.OnYesClicked);
-        layout.ButtonNo.OnClick.AddListener(confirm.OnNoClicked);
-        layout.ButtonOk.OnClick.AddListener(confirm.OnOkClicked);
-        return confirm;
-    }
+    public static FaxConfirm Create(GameObject parent) => Build<FaxConfirm>(parent);
 
     public void ShowComplete() => ShowText(QuestionKey, yesNo: true);
 
     public void ShowIncomplete() => ShowText(IncompleteKey, yesNo: false);
 
-    public void OnYesClicked()
+    public override void OnYesClicked()
     {
         if (FaxMachine.instance is not { } fax || fax.bIsFaxTransmitting)
         {
@@ -49,7 +41,7 @@ public sealed class FaxConfirm : DeskConfirmDialog
         Hide();
     }
 
-    public void OnOkClicked()
+    public override void OnOkClicked()
     {
         InputManager.instance?.FrameLock();
         Hide();

@@ -22,15 +22,7 @@ public sealed class BuyConfirm : DeskConfirmDialog
 
     protected override EInputBlocker Blocker => EInputBlocker.BuyConfirm;
 
-    public static BuyConfirm Create(GameObject parent)
-    {
-        var layout = ConfirmDialogLayout.Build(parent, nameof(BuyConfirm));
-        var confirm = parent.AddComponent<BuyConfirm>(c => c.Layout = layout);
-        layout.ButtonYes.OnClick.AddListener(confirm.OnYesClicked);
-        layout.ButtonNo.OnClick.AddListener(confirm.OnNoClicked);
-        layout.ButtonOk.OnClick.AddListener(confirm.OnOkClicked);
-        return confirm;
-    }
+    public static BuyConfirm Create(GameObject parent) => Build<BuyConfirm>(parent);
 
     /// <summary>The question the dialog asks about an item.</summary>
     public static string Question(string template, string itemName)
@@ -53,7 +45,7 @@ public sealed class BuyConfirm : DeskConfirmDialog
         Layout?.Show(Question(DeskText.Localize(QuestionKey), item.ItemData?.LocalizedName ?? string.Empty), yesNo: true, ok: false);
     }
 
-    public void OnYesClicked()
+    public override void OnYesClicked()
     {
         if (PendingItem is { IsDestroyed: false } item)
         {
@@ -70,7 +62,6 @@ public sealed class BuyConfirm : DeskConfirmDialog
         base.OnNoClicked();
     }
 
-    public void OnOkClicked() => OnNoClicked();
 
     protected override void Awake()
     {
